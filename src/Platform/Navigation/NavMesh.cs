@@ -142,6 +142,7 @@ public sealed class NavMesh
                 ScanColumn(cx + r, z, point, areaMask, ref best, ref bestSq, ref nearest);
             }
         }
+        if (best >= 0) nearest.Y = HeightAt(best, nearest.X, nearest.Z);
         return best;
     }
 
