@@ -318,6 +318,7 @@ public sealed class NavMeshAgent : Component
         _linkCorner = corner;
         _linkData = new OffMeshLinkData(true, _path[corner], _path[corner + 1], owner, id);
         _position = _path[corner];
+        WriteTransform();
     }
 
     private void TraverseLink(float dt)
