@@ -1,0 +1,28 @@
+using System.Collections;
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Flow;
+
+/// <summary>The title cards: the first card, a fade, a flash of the second, then the third stays.</summary>
+public sealed class MenuIntro : Component
+{
+    public GameObject? ST;
+    public GameObject? ST1;
+    public GameObject? ST2;
+
+    protected internal override void Start() => StartCoroutine(Titles());
+
+    private IEnumerator Titles()
+    {
+        SceneMoves.SetActive(ST, true);
+        yield return new WaitForSeconds(2f);
+        FadeInOut.ToBlack(SceneMoves.FadeSpeed);
+        yield return new WaitForSeconds(1f);
+        SceneMoves.SetActive(ST, false);
+        SceneMoves.SetActive(ST2, true);
+        yield return new WaitForSeconds(0.5f);
+        SceneMoves.SetActive(ST2, false);
+        SceneMoves.SetActive(ST1, true);
+        FadeInOut.ToClear(SceneMoves.FadeSpeed);
+    }
+}

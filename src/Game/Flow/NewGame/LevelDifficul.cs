@@ -1,0 +1,23 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Flow;
+
+/// <summary>Brings in the content of the chosen difficulty; content already active stays active.</summary>
+public sealed class LevelDifficul : Component
+{
+    public GameObject? low;
+
+    public GameObject? medium;
+
+    public GameObject? hard;
+
+    protected internal override void Start()
+    {
+        switch (Prefs.GetInt("levelhard"))
+        {
+            case 0: SceneMoves.SetActive(low, true); break;
+            case 1: SceneMoves.SetActive(medium, true); break;
+            case 2: SceneMoves.SetActive(hard, true); break;
+        }
+    }
+}
