@@ -52,13 +52,13 @@ public sealed class FadeInOut : Component
 
     public void fadeOut() => fadeDir = 1;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         alpha = 1f;
         fadeIn();
     }
 
-    protected internal override void OnGUI()
+    protected override void OnGUI()
     {
         alpha = Step(alpha, fadeDir, fadeSpeed, Time.DeltaTime);
         FadeDrawing.Draw(World, fadeOutTexture, alpha, drawDepth);

@@ -9,7 +9,7 @@ namespace Ashwood.Game.Flow;
 /// </summary>
 public sealed class LoadIntro : Component
 {
-    protected internal override void Start() => StartCoroutine(Run());
+    protected override void Start() => StartCoroutine(Run());
 
     private IEnumerator Run()
     {

@@ -8,7 +8,7 @@ public abstract class RestartLoader : Component
 {
     protected abstract float Delay { get; }
 
-    protected internal override void Start() => StartCoroutine(Run());
+    protected override void Start() => StartCoroutine(Run());
 
     private IEnumerator Run()
     {

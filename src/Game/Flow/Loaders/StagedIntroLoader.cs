@@ -19,7 +19,7 @@ public abstract class StagedIntroLoader : Component
     /// <summary>Whether the effect is switched on again, rather than off, as the load starts.</summary>
     protected virtual bool TapeStaysOn => false;
 
-    protected internal override void Start() => StartCoroutine(Run());
+    protected override void Start() => StartCoroutine(Run());
 
     private IEnumerator Run()
     {

@@ -16,7 +16,7 @@ public abstract class TapFadeLoader : Component
     /// <summary>What happens before the fade (the menu buttons click).</summary>
     protected virtual void BeforeFade() { }
 
-    protected internal override void OnMouseDown()
+    protected override void OnMouseDown()
     {
         BeforeFade();
         StartCoroutine(SceneMoves.FadeThenLoad(Scenes, Target, Background));

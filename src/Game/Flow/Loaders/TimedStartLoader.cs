@@ -17,7 +17,7 @@ public abstract class TimedStartLoader : Component
 
     protected abstract string? Target { get; }
 
-    protected internal override void Start() => StartCoroutine(Run());
+    protected override void Start() => StartCoroutine(Run());
 
     private IEnumerator Run()
     {

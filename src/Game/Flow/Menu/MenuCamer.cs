@@ -18,7 +18,7 @@ public sealed class MenuCamer : Component
     private readonly WaitForSeconds _pause = new(2f);
     private readonly WaitForSeconds _flight = new(0f);
 
-    protected internal override void Start() => StartCoroutine(Loop());
+    protected override void Start() => StartCoroutine(Loop());
 
     private IEnumerator Loop()
     {

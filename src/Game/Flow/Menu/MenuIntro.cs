@@ -10,7 +10,7 @@ public sealed class MenuIntro : Component
     public GameObject? ST1;
     public GameObject? ST2;
 
-    protected internal override void Start() => StartCoroutine(Titles());
+    protected override void Start() => StartCoroutine(Titles());
 
     private IEnumerator Titles()
     {

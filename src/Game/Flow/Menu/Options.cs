@@ -5,5 +5,5 @@ namespace Ashwood.Game.Flow;
 /// <summary>A tappable options sign: opens the "Options" scene at once.</summary>
 public sealed class Options : Component
 {
-    protected internal override void OnMouseDown() => Scenes.LoadScene("Options");
+    protected override void OnMouseDown() => Scenes.LoadScene("Options");
 }

@@ -18,7 +18,7 @@ public abstract class ScreenChange : Component
     /// <summary>Sets which screens show, while the curtain is closed.</summary>
     protected abstract void SetScreens();
 
-    protected internal override void OnMouseDown()
+    protected override void OnMouseDown()
     {
         TouchSound.Play(touchSound, Sound);
         StartCoroutine(Change());

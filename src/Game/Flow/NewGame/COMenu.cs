@@ -9,5 +9,5 @@ public sealed class COMenu : Component
 
     public GameObject? thisObjectOFF;
 
-    protected internal override void Start() => ProgressLooks.Show(Prefs.GetInt("GameLoad"), thisObjectON, thisObjectOFF);
+    protected override void Start() => ProgressLooks.Show(Prefs.GetInt("GameLoad"), thisObjectON, thisObjectOFF);
 }

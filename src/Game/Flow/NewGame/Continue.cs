@@ -9,5 +9,5 @@ public sealed class Continue : Component
 
     public GameObject? ContinueOFF;
 
-    protected internal override void Start() => ProgressLooks.Show(Prefs.GetInt("CON"), ContinueON, ContinueOFF);
+    protected override void Start() => ProgressLooks.Show(Prefs.GetInt("CON"), ContinueON, ContinueOFF);
 }

@@ -5,7 +5,7 @@ namespace Ashwood.Game.Flow;
 /// <summary>Confirms a new game over the old one: progress starts again at the first level.</summary>
 public sealed class DellnewGame : Component
 {
-    protected internal override void OnMouseUpAsButton()
+    protected override void OnMouseUpAsButton()
     {
         Prefs.SetInt("GameLoad", 1);
         Prefs.SetInt("Level", 1);

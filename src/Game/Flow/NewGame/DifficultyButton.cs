@@ -21,7 +21,7 @@ public abstract class DifficultyButton : DifficultyLooks
 
     protected abstract int Difficulty { get; }
 
-    protected internal override void OnMouseDown()
+    protected override void OnMouseDown()
     {
         TouchSound.Play(touchSound, Sound);
         Prefs.SetInt("levelhard", Difficulty);

@@ -11,7 +11,7 @@ public sealed class LevelDifficul : Component
 
     public GameObject? hard;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         switch (Prefs.GetInt("levelhard"))
         {

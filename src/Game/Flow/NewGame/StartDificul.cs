@@ -16,7 +16,7 @@ public sealed class StartDificul : Component
 
     public AudioSource? Sound;
 
-    protected internal override void OnMouseDown()
+    protected override void OnMouseDown()
     {
         TouchSound.Play(touchSound, Sound);
         SceneMoves.SetActive(Load, true);

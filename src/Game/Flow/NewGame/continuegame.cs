@@ -7,7 +7,7 @@ namespace Ashwood.Game.Flow;
 /// <summary>Continue: opens the loading scene of the level the player reached; nothing when no level is on record.</summary>
 public sealed class continuegame : Component
 {
-    protected internal override void OnMouseUpAsButton()
+    protected override void OnMouseUpAsButton()
     {
         if (LevelRoutes.ResumeScene(Prefs.GetInt("Level")) is { } scene) Scenes.LoadScene(scene);
     }

@@ -7,6 +7,6 @@ namespace Ashwood.Game.Flow;
 /// <summary>New game: asks first ("stopload") when a game has been started, otherwise goes straight to the new-game loading scene.</summary>
 public sealed class newgame : Component
 {
-    protected internal override void OnMouseUpAsButton() =>
+    protected override void OnMouseUpAsButton() =>
         Scenes.LoadScene(Prefs.GetInt("GameLoad") == 1 ? "stopload" : "LoadIntro");
 }
