@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Platform.FirstPerson;
@@ -57,14 +58,14 @@ public sealed class PlayerEventHandler : Component
     public WeaponHandler? Weapons => _weapons is { IsDestroyed: false } ? _weapons : _weapons = GetComponentInChildren<WeaponHandler>(true);
 
     /// <summary>The player's movement velocity in metres per second (zero without a controller).</summary>
-    public System.Numerics.Vector3 Velocity => Controller?.Velocity ?? System.Numerics.Vector3.Zero;
+    public Vector3 Velocity => Controller?.Velocity ?? Vector3.Zero;
 
     /// <summary>The package's state in this world (pause, freeze).</summary>
-    public FirstPersonSystem System => _fp ??= World.GetSystem<FirstPersonSystem>();
+    public FirstPersonSystem Package => _fp ??= World.GetSystem<FirstPersonSystem>();
 
-    protected internal override void OnEnable() => System.Add(this);
+    protected internal override void OnEnable() => Package.Add(this);
 
-    protected internal override void OnDisable() => System.Remove(this);
+    protected internal override void OnDisable() => Package.Remove(this);
 
     protected internal override void Update()
     {
