@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -19,8 +20,8 @@ public abstract class IntroButtonLoader : Component
 
     public void Buttn()
     {
-        SceneMoves.SetActive(ButtnR, false);
-        SceneMoves.SetActive(ButtnE, false);
+        SceneObjects.SetActive(ButtnR, false);
+        SceneObjects.SetActive(ButtnE, false);
         StartCoroutine(Run());
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -16,7 +17,7 @@ public sealed class LoadIntroHud : Component
 
     public void Load()
     {
-        SceneMoves.SetActive(Buttn, false);
+        SceneObjects.SetActive(Buttn, false);
         if (PlayerCamera?.GetComponent<FadeInOut>() is { } fade) fade.Enabled = true;
         StartCoroutine(Run());
     }

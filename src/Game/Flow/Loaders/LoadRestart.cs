@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -19,6 +20,6 @@ public sealed class LoadRestart : Component
         ButtonLock.DisableColliders(ButtunRU);
         ButtonLock.DisableColliders(ButtunENG);
         FadeInOut.ToBlack(SceneMoves.FadeSpeed);
-        SceneMoves.SetActive(OBJ, true);
+        SceneObjects.SetActive(OBJ, true);
     }
 }

@@ -41,6 +41,4 @@ public static class SceneMoves
         change();
         FadeInOut.ToClear(FadeSpeed);
     }
-
-    public static void SetActive(GameObject? go, bool active) => go?.SetActive(active);
 }

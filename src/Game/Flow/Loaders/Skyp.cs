@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -11,8 +12,8 @@ public sealed class Skyp : Component
 
     public void Buttn()
     {
-        SceneMoves.SetActive(Buttn1, false);
-        SceneMoves.SetActive(Buttn2, false);
+        SceneObjects.SetActive(Buttn1, false);
+        SceneObjects.SetActive(Buttn2, false);
         StartCoroutine(SceneMoves.FadeThenLoad(Scenes, "Load1", background: false));
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
 
@@ -15,6 +16,6 @@ public sealed class BackShtab : Component
     public void opendoor()
     {
         if (Car?.GetComponent<Collider>() is { } c) c.Enabled = false;
-        SceneMoves.SetActive(Dialog, true);
+        SceneObjects.SetActive(Dialog, true);
     }
 }

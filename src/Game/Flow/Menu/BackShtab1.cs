@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
 
@@ -14,7 +15,7 @@ public sealed class BackShtab1 : Component
 
     public void Close()
     {
-        SceneMoves.SetActive(Dialog, false);
+        SceneObjects.SetActive(Dialog, false);
         if (Car?.GetComponent<Collider>() is { } c) c.Enabled = true;
     }
 }

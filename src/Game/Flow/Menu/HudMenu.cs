@@ -46,13 +46,13 @@ public sealed class HudMenu : QualityLooks
 
     public void About()
     {
-        SceneMoves.SetActive(AA, true);
+        SceneObjects.SetActive(AA, true);
         StartCoroutine(SwapPanels(MainPanel, MainOff, AboutPanel, AboutOn));
     }
 
     public void AboutBack()
     {
-        SceneMoves.SetActive(AA, false);
+        SceneObjects.SetActive(AA, false);
         StartCoroutine(SwapPanels(AboutPanel, AboutOff, MainPanel, MainOn));
     }
 
@@ -100,8 +100,8 @@ public sealed class HudMenu : QualityLooks
     {
         FadeInOut.ToBlack(SceneMoves.FadeSpeed);
         yield return new WaitForSeconds(SceneMoves.FadeWait);
-        SceneMoves.SetActive(RUS, newLeng == 1);
-        SceneMoves.SetActive(ENG, newLeng == 2);
+        SceneObjects.SetActive(RUS, newLeng == 1);
+        SceneObjects.SetActive(ENG, newLeng == 2);
         Prefs.SetInt("NewLeng", newLeng);
         FadeInOut.ToClear(SceneMoves.FadeSpeed);
     }
@@ -117,9 +117,9 @@ public sealed class HudMenu : QualityLooks
     {
         World.GetSystem<Screen>().TargetFrameRate = target;
         Prefs.SetInt("FPS", key);
-        SceneMoves.SetActive(FPSON30, key == 1);
-        SceneMoves.SetActive(FPSOFF30, key != 1);
-        SceneMoves.SetActive(FPSON60, key == 2);
-        SceneMoves.SetActive(FPSOFF60, key != 2);
+        SceneObjects.SetActive(FPSON30, key == 1);
+        SceneObjects.SetActive(FPSOFF30, key != 1);
+        SceneObjects.SetActive(FPSON60, key == 2);
+        SceneObjects.SetActive(FPSOFF60, key != 2);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -19,8 +20,8 @@ public abstract class KelmScreenChange : ScreenChange
 
     protected override void SetScreens()
     {
-        SceneMoves.SetActive(MainMenu, ShowsMain);
-        SceneMoves.SetActive(About, ShowsAbout);
-        SceneMoves.SetActive(Otions, ShowsOptions);
+        SceneObjects.SetActive(MainMenu, ShowsMain);
+        SceneObjects.SetActive(About, ShowsAbout);
+        SceneObjects.SetActive(Otions, ShowsOptions);
     }
 }

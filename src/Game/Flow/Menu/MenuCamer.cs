@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using AnimationClip = Ashwood.Platform.Animation.AnimationClip;
 
@@ -24,13 +25,13 @@ public sealed class MenuCamer : Component
     {
         while (true)
         {
-            SceneMoves.SetActive(CameraMenu1, true);
-            SceneMoves.SetActive(CameraMenu2, false);
+            SceneObjects.SetActive(CameraMenu1, true);
+            SceneObjects.SetActive(CameraMenu2, false);
             _flight.Seconds = ClipPlayer.Play(CameraMenu1, CameraMenuA1);
             yield return _flight;
             yield return _pause;
-            SceneMoves.SetActive(CameraMenu1, false);
-            SceneMoves.SetActive(CameraMenu2, true);
+            SceneObjects.SetActive(CameraMenu1, false);
+            SceneObjects.SetActive(CameraMenu2, true);
             _flight.Seconds = ClipPlayer.Play(CameraMenu2, CameraMenuA2);
             yield return _flight;
             yield return _pause;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -14,15 +15,15 @@ public sealed class MenuIntro : Component
 
     private IEnumerator Titles()
     {
-        SceneMoves.SetActive(ST, true);
+        SceneObjects.SetActive(ST, true);
         yield return new WaitForSeconds(2f);
         FadeInOut.ToBlack(SceneMoves.FadeSpeed);
         yield return new WaitForSeconds(1f);
-        SceneMoves.SetActive(ST, false);
-        SceneMoves.SetActive(ST2, true);
+        SceneObjects.SetActive(ST, false);
+        SceneObjects.SetActive(ST2, true);
         yield return new WaitForSeconds(0.5f);
-        SceneMoves.SetActive(ST2, false);
-        SceneMoves.SetActive(ST1, true);
+        SceneObjects.SetActive(ST2, false);
+        SceneObjects.SetActive(ST1, true);
         FadeInOut.ToClear(SceneMoves.FadeSpeed);
     }
 }

@@ -24,10 +24,10 @@ public sealed class OptionsHud : Component
 
     private void Panels(bool main)
     {
-        SceneMoves.SetActive(options, main);
-        SceneMoves.SetActive(options1, !main);
-        SceneMoves.SetActive(options2, !main);
-        SceneMoves.SetActive(options3, main);
+        SceneObjects.SetActive(options, main);
+        SceneObjects.SetActive(options1, !main);
+        SceneObjects.SetActive(options2, !main);
+        SceneObjects.SetActive(options3, main);
     }
 
     public void newgame() => Scenes.LoadScene("Brifing");
@@ -45,8 +45,8 @@ public sealed class OptionsHud : Component
     {
         QualityScheme.SetLevel(World, level);
         Prefs.SetInt("seting", seting);
-        SceneMoves.SetActive(trava, foliage);
-        SceneMoves.SetActive(Listva, foliage);
-        SceneMoves.SetActive(Listva1, foliage);
+        SceneObjects.SetActive(trava, foliage);
+        SceneObjects.SetActive(Listva, foliage);
+        SceneObjects.SetActive(Listva1, foliage);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -27,11 +28,11 @@ public abstract class ThreeScreenChange : ScreenChange
 
     protected override void SetScreens()
     {
-        SceneMoves.SetActive(MainMenu, Screen == 0);
-        SceneMoves.SetActive(OptionsScreen, Screen == 1);
-        SceneMoves.SetActive(StartGame, Screen == 2);
-        SceneMoves.SetActive(Mishka, Screen == 0);
-        SceneMoves.SetActive(Mishka1, Screen == 1);
-        SceneMoves.SetActive(Mishka2, Screen == 2);
+        SceneObjects.SetActive(MainMenu, Screen == 0);
+        SceneObjects.SetActive(OptionsScreen, Screen == 1);
+        SceneObjects.SetActive(StartGame, Screen == 2);
+        SceneObjects.SetActive(Mishka, Screen == 0);
+        SceneObjects.SetActive(Mishka1, Screen == 1);
+        SceneObjects.SetActive(Mishka2, Screen == 2);
     }
 }

@@ -33,7 +33,7 @@ public abstract class DifficultyButton : DifficultyLooks
         FadeInOut.ToBlack(SceneMoves.FadeSpeed);
         yield return new WaitForSeconds(SceneMoves.FadeWait);
         ShowDifficulty(Difficulty);
-        SceneMoves.SetActive(StartB, true);
+        SceneObjects.SetActive(StartB, true);
         FadeInOut.ToClear(SceneMoves.FadeSpeed);
     }
 }

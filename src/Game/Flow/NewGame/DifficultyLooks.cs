@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -29,8 +30,8 @@ public abstract class DifficultyLooks : Component
 
     private static void Look(bool selected, GameObject? on, GameObject? off, GameObject? figure)
     {
-        SceneMoves.SetActive(on, selected);
-        SceneMoves.SetActive(off, !selected);
-        SceneMoves.SetActive(figure, selected);
+        SceneObjects.SetActive(on, selected);
+        SceneObjects.SetActive(off, !selected);
+        SceneObjects.SetActive(figure, selected);
     }
 }

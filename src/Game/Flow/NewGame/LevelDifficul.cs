@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -15,9 +16,9 @@ public sealed class LevelDifficul : Component
     {
         switch (Prefs.GetInt("levelhard"))
         {
-            case 0: SceneMoves.SetActive(low, true); break;
-            case 1: SceneMoves.SetActive(medium, true); break;
-            case 2: SceneMoves.SetActive(hard, true); break;
+            case 0: SceneObjects.SetActive(low, true); break;
+            case 1: SceneObjects.SetActive(medium, true); break;
+            case 2: SceneObjects.SetActive(hard, true); break;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Flow;
@@ -9,7 +10,7 @@ public static class ProgressLooks
     public static void Show(int value, GameObject? available, GameObject? unavailable)
     {
         if (value is not (0 or 1)) return;
-        SceneMoves.SetActive(available, value == 1);
-        SceneMoves.SetActive(unavailable, value == 0);
+        SceneObjects.SetActive(available, value == 1);
+        SceneObjects.SetActive(unavailable, value == 0);
     }
 }

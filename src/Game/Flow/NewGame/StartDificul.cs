@@ -19,7 +19,7 @@ public sealed class StartDificul : Component
     protected override void OnMouseDown()
     {
         TouchSound.Play(touchSound, Sound);
-        SceneMoves.SetActive(Load, true);
-        SceneMoves.SetActive(StartButtn, false);
+        SceneObjects.SetActive(Load, true);
+        SceneObjects.SetActive(StartButtn, false);
     }
 }
