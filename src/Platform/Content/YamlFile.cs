@@ -1,0 +1,36 @@
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Ashwood.Platform.Content;
+
+/// <summary>Parses one content file; a syntax mistake becomes an error at its position instead of an exception.</summary>
+internal static class YamlFile
+{
+    public static YamlNode? Parse(string text, string file, List<ContentError> errors)
+    {
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+        }
+        catch (YamlException e)
+        {
+            var message = e.InnerException is { } inner && inner.Message.Length > 0 ? $"{e.Message} ({inner.Message})" : e.Message;
+            errors.Add(new ContentError(new ContentPosition(file, (int)e.Start.Line, (int)e.Start.Column), $"not valid YAML: {message}"));
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            errors.Add(new ContentError(new ContentPosition(file, 1, 1), $"not valid YAML: {e.Message}"));
+            return null;
+        }
+        if (stream.Documents.Count == 0)
+        {
+            errors.Add(new ContentError(new ContentPosition(file, 1, 1), "the file is empty"));
+            return null;
+        }
+        if (stream.Documents.Count > 1)
+            errors.Add(new ContentError(new ContentPosition(file, (int)stream.Documents[1].RootNode.Start.Line, 1), "a content file holds one document"));
+        return stream.Documents[0].RootNode;
+    }
+}
