@@ -71,6 +71,42 @@ public sealed class AssetParameters
         return nested;
     }
 
+    /// <summary>A list of nested blocks (<c>curves: [- path: Leaf ...]</c>); empty when absent.</summary>
+    public IReadOnlyList<AssetParameters> Blocks(string key)
+    {
+        _read.Add(key);
+        if (YamlNodes.Get(_map, key) is not { } node || YamlNodes.IsNull(node)) return [];
+        if (node is not YamlSequenceNode seq)
+        {
+            _session.Error(_ctx.At(node), $"'{key}' of {Name} should be a list");
+            return [];
+        }
+        var result = new List<AssetParameters>(seq.Children.Count);
+        foreach (var item in seq)
+        {
+            if (item is not YamlMappingNode map)
+            {
+                _session.Error(_ctx.At(item), $"each entry of '{key}' of {Name} should be a map of settings");
+                continue;
+            }
+            var nested = new AssetParameters(Name, map, _session, _ctx);
+            _nested.Add(nested);
+            result.Add(nested);
+        }
+        return result;
+    }
+
+    /// <summary>The written value of a key, for kinds that read shapes of their own.</summary>
+    internal YamlNode? Raw(string key)
+    {
+        _read.Add(key);
+        return YamlNodes.Get(_map, key);
+    }
+
+    internal bool TryRead(YamlNode node, Type type, out object? value) => _session.Values.TryRead(node, type, _ctx, out value);
+
+    internal void Error(YamlNode node, string message) => _session.Error(_ctx.At(node), message);
+
     /// <summary>Which one of several alternative keys is present; reports none or more than one.</summary>
     public string? OneOf(params string[] keys)
     {

@@ -25,6 +25,8 @@ public sealed class AssetRegistry
         _library = library;
         AddKind(new CurveAssetKind());
         AddKind(new GradientAssetKind());
+        AddKind(new AudioClipAssetKind());
+        AddKind(new AnimationClipAssetKind());
     }
 
     /// <summary>Adds a kind of asset. Kinds are added before the first scene or asset is loaded.</summary>
