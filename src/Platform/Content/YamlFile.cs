@@ -21,7 +21,8 @@ internal static class YamlFile
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            errors.Add(new ContentError(new ContentPosition(file, 1, 1), $"not valid YAML: {e.Message}"));
+            var at = LastGoodMark(text);
+            errors.Add(new ContentError(new ContentPosition(file, (int)at.Line, (int)at.Column), "not valid YAML: the text stops making sense here (an unclosed bracket or quote, or a bad indent?)"));
             return null;
         }
         if (stream.Documents.Count == 0)
@@ -32,5 +33,24 @@ internal static class YamlFile
         if (stream.Documents.Count > 1)
             errors.Add(new ContentError(new ContentPosition(file, (int)stream.Documents[1].RootNode.Start.Line, 1), "a content file holds one document"));
         return stream.Documents[0].RootNode;
+    }
+
+    /// <summary>Where the parser last understood the text, for mistakes it reports without a position.</summary>
+    private static Mark LastGoodMark(string text)
+    {
+        var parser = new Parser(new StringReader(text));
+        var last = Mark.Empty;
+        try
+        {
+            while (parser.MoveNext()) last = parser.Current!.Start;
+        }
+        catch (YamlException e)
+        {
+            return e.Start;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+        }
+        return last;
     }
 }
