@@ -178,7 +178,7 @@ public sealed class ContentErrorTests
 
         Assert.False(host.World.Scenes.LoadSceneNow("Broken"));
         var op = host.World.Scenes.LoadSceneAsync("Broken");
-        Assert.True(host.RunUntil(() => op.IsDone, 600));
+        host.StepUntilDone(op);
 
         Assert.False(op.Succeeded);
         Assert.Equal("Good", host.World.Scenes.Active.Name);

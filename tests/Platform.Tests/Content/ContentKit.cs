@@ -1,6 +1,7 @@
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Tests.Content.Fixtures;
+using Xunit;
 
 namespace Ashwood.Platform.Tests.Content;
 
@@ -25,6 +26,24 @@ internal static class ContentKit
         {
             return e.Errors;
         }
+    }
+
+    /// <summary>
+    /// Steps frames until a background load finishes. Headless frames take microseconds, so the
+    /// limit is wall-clock time (the loading thread may wait for a pool thread), not frames.
+    /// Returns the frames stepped.
+    /// </summary>
+    public static int StepUntilDone(this HeadlessHost host, SceneLoadOperation op, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while (!op.IsDone && clock.Elapsed.TotalSeconds < seconds)
+        {
+            host.Step();
+            frames++;
+        }
+        Assert.True(op.IsDone, $"the load of '{op.SceneName}' did not finish within {seconds} s");
+        return frames;
     }
 
     public static T Component<T>(this Scene scene, string path) where T : Component =>
