@@ -25,7 +25,7 @@ public sealed record NavBuildSettings
     public int MinRegionCells { get; init; } = 12;
 
     /// <summary>Longest side of the rectangles the grid is grouped into for path search.</summary>
-    public int MaxRectCells { get; init; } = 48;
+    public int MaxRectCells { get; init; } = 64;
 
     internal int RadiusCells => (int)MathF.Ceiling(AgentRadius / CellSize - 1e-4f);
     internal int HeightCells => (int)MathF.Ceiling(AgentHeight / CellHeight - 1e-4f);
