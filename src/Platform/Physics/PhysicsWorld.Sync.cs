@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
             var version = t.Version;
             if (version == c.SyncedVersion) continue;
             c.SyncedVersion = version;
-            if (!NearlyEqual(t.LossyScale, c.BuiltScale)) { MarkDirty(c); continue; }
+            if (!NearlyEqual(WorldScale(t), c.BuiltScale)) { MarkDirty(c); continue; }
             if (c.OwnsHost)
             {
                 var pos = t.Position;
