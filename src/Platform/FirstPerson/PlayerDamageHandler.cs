@@ -26,7 +26,6 @@ public sealed class PlayerDamageHandler : DamageHandler
 
     protected internal override void Awake()
     {
-        base.Awake();
         _player = GetComponent<PlayerEventHandler>();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
             var version = t.Version;
             if (version == c.SyncedVersion) continue;
             c.SyncedVersion = version;
-            if (!NearlyEqual(t.LossyScale, c.BuiltScale)) { MarkDirty(c); continue; }
+            if (!NearlyEqual(WorldScale(t), c.BuiltScale)) { MarkDirty(c); continue; }
             if (c.OwnsHost)
             {
                 var pos = t.Position;
@@ -136,11 +136,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var forces = rb.HasPendingForces;
-            if (!body.IsActive && !forces) continue;
+            // A body told to sleep keeps still until the engine has put it down; touching its velocity would wake it.
+            if (rb.SleepRequested || (!body.IsActive && !forces)) continue;
 
             var v = body.Velocity.ToN();
             var w = body.AngularVelocity.ToN();
-            var changed = forces;
             if (forces)
             {
                 v += rb.PendingForce * (dt / rb.EffectiveMass) + rb.PendingVelocityChange;
@@ -149,17 +149,12 @@ public sealed partial class PhysicsWorld
                 w += rb.PendingAngularAcceleration * dt + rb.PendingAngularVelocityChange;
                 rb.ClearPendingForces();
             }
-            if (rb.UseGravity && body.IsActive && gravityStep != Vector3.Zero)
-            {
-                v += gravityStep;
-                changed = true;
-            }
-            if (changed)
-            {
-                body.Velocity = v.ToJ();
-                body.AngularVelocity = w.ToJ();
-            }
-            body.Damping = (DampingFactor(rb.Drag, dt), DampingFactor(rb.AngularDrag, dt));
+            if (rb.UseGravity) v += gravityStep;
+            // Drag before the move, as the usual engines do: the step travels at the damped speed.
+            v *= DragScale(rb.Drag, dt);
+            w *= DragScale(rb.AngularDrag, dt);
+            body.Velocity = v.ToJ();
+            body.AngularVelocity = w.ToJ();
         }
     }
 
@@ -199,6 +194,7 @@ public sealed partial class PhysicsWorld
                 moved = true;
             }
             rb.SleepRequested = false;
+            rb.WakeRequested = false;
             if (!moved) continue;
             var t = rb.Transform;
             t.Position = body.Position.ToN();
@@ -216,13 +212,8 @@ public sealed partial class PhysicsWorld
         return JVector.Transform(angularImpulse.ToJ(), world).ToN();
     }
 
-    /// <summary>The engine's per-step damping that matches velocity · 1 / (1 + drag · dt).</summary>
-    internal static float DampingFactor(float drag, float dt)
-    {
-        if (!(drag > 0f)) return 0f;
-        var k = drag * dt;
-        return Math.Clamp(k / (1f + k), 0f, 1f);
-    }
+    /// <summary>The factor velocity · 1 / (1 + drag · dt) of one step.</summary>
+    internal static float DragScale(float drag, float dt) => drag > 0f && float.IsFinite(drag) ? 1f / (1f + drag * dt) : 1f;
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)
     {
