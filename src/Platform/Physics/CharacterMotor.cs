@@ -58,6 +58,9 @@ internal sealed class CharacterMotor
     public CollisionFlags Move(CharacterController cc, Vector3 motion)
     {
         _physics.SyncForQuery();
+        // A teleport (a respawn) or a crouch made earlier this frame must count for this move.
+        _physics.SyncCollider(cc);
+        _physics.Flush();
         if (cc.Host is not { } host) return CollisionFlags.None;
         _self = cc;
         _mask = _physics.GetLayerCollisionMask(cc.Layer);

@@ -23,37 +23,39 @@ public sealed partial class PhysicsWorld
             ApplySettings(rb);
             if (rb.Transform.Version != rb.SyncedVersion) TeleportBody(rb);
         }
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.Host is null) continue;
-            if (c.IsTrigger != c.BuiltTrigger || c.ShapeFieldsChanged) { MarkDirty(c); continue; }
-            var t = c.Transform;
-            var version = t.Version;
-            if (version == c.SyncedVersion) continue;
-            c.SyncedVersion = version;
-            if (!NearlyEqual(WorldScale(t), c.BuiltScale)) { MarkDirty(c); continue; }
-            if (c.OwnsHost)
-            {
-                var pos = t.Position;
-                var host = c.Host;
-                if (!NearlyEqual(host.Position.ToN(), pos)) host.Position = pos.ToJ();
-                if (!c.KeepsUpright)
-                {
-                    var rot = Quaternion.Normalize(t.Rotation);
-                    if (!NearlyEqual(host.Orientation.ToN(), rot)) host.Orientation = rot.ToJ();
-                }
-            }
-            else if (c.AttachedBody is { } rb)
-            {
-                // A child collider that moved relative to its body needs its shape placed again.
-                RelativePose(rb.Transform, t, out var rp, out var rr);
-                if (!NearlyEqual(rp, c.RelativePosition) || !NearlyEqual(rr, c.RelativeRotation)) MarkDirty(c);
-            }
-        }
+        for (var i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
         Flush();
         _syncedFrame = World.Time.FrameCount;
         _syncedStep = _stepCount;
+    }
+
+    /// <summary>Follows one collider's transform and fields; a change of shape is queued for <see cref="Flush"/>.</summary>
+    internal void SyncCollider(Collider c)
+    {
+        if (c.Host is null) return;
+        if (c.IsTrigger != c.BuiltTrigger || c.ShapeFieldsChanged) { MarkDirty(c); return; }
+        var t = c.Transform;
+        var version = t.Version;
+        if (version == c.SyncedVersion) return;
+        c.SyncedVersion = version;
+        if (!NearlyEqual(WorldScale(t), c.BuiltScale)) { MarkDirty(c); return; }
+        if (c.OwnsHost)
+        {
+            var pos = t.Position;
+            var host = c.Host;
+            if (!NearlyEqual(host.Position.ToN(), pos)) host.Position = pos.ToJ();
+            if (!c.KeepsUpright)
+            {
+                var rot = Quaternion.Normalize(t.Rotation);
+                if (!NearlyEqual(host.Orientation.ToN(), rot)) host.Orientation = rot.ToJ();
+            }
+        }
+        else if (c.AttachedBody is { } rb)
+        {
+            // A child collider that moved relative to its body needs its shape placed again.
+            RelativePose(rb.Transform, t, out var rp, out var rr);
+            if (!NearlyEqual(rp, c.RelativePosition) || !NearlyEqual(rr, c.RelativeRotation)) MarkDirty(c);
+        }
     }
 
     /// <summary>Once per frame (and after every step), queries bring the simulation up to date with the game.</summary>
@@ -175,7 +177,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void FinishBodies(float dt)
+    private void FinishBodies()
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -201,7 +203,6 @@ public sealed partial class PhysicsWorld
             t.Rotation = body.Orientation.ToN();
             rb.SyncedVersion = t.Version;
         }
-        _ = dt;
     }
 
     private static Vector3 InverseInertiaWorld(Jitter2.Dynamics.RigidBody body, Vector3 angularImpulse)

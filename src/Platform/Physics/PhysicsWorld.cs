@@ -95,20 +95,17 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal CharacterMotor Motor => _motor;
 
-    internal float StepSeconds { get; private set; } = 0.02f;
-
     // ---- the step ----
 
     public override void FixedStep(float dt)
     {
         if (_disposed || !(dt > 0f)) return;
-        StepSeconds = dt;
         Flush();
         SyncTransforms();
         PrepareBodies(dt);
         _sim.Step(dt, false);
         _stepCount++;
-        FinishBodies(dt);
+        FinishBodies();
         _syncedStep = _stepCount;
         _syncedFrame = World.Time.FrameCount;
         _triggers.Update();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
 using Xunit;
 
@@ -134,6 +135,25 @@ public class CharacterControllerTests
         Assert.Equal(1, log.Count("enter", "Player"));
         Assert.Equal(1, log.Count("exit", "Player"));
         Assert.Equal(0, log.Count("enter", "Floor"));
+    }
+
+    [Fact]
+    public void A_teleport_and_a_crouch_made_earlier_in_the_frame_count_for_the_next_move()
+    {
+        var (s, cc) = Level();
+        using var _ = s;
+        s.Box("Low ceiling", new Vector3(10f, 2.0f, 0), new Vector3(2, 1, 2));
+        Walk(s, cc, Vector3.Zero, 10);
+        cc.Transform.Position = new Vector3(10f, 0.05f, 0);
+        cc.Height = 1.2f;
+        cc.Center = new Vector3(0, 0.6f, 0);
+        cc.Move(new Vector3(0, -0.01f, 0));
+        Assert.Equal(10f, cc.Transform.Position.X, 3);
+        Assert.True(cc.IsGrounded);
+        // Crouched under the ceiling (its underside at 1.5): standing up there is blocked.
+        Assert.True(s.Physics.CheckCapsule(new Vector3(10f, 0.6f, 0), new Vector3(10f, 1.6f, 0), 0.5f, ~LayerMask.Of(8)));
+        Assert.Equal(CollisionFlags.Above, cc.Move(new Vector3(0, 1f, 0)));
+        Assert.InRange(cc.Transform.Position.Y, 0.2f, 0.31f);
     }
 
     [Fact]
