@@ -1,5 +1,7 @@
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Navigation;
+using Ashwood.Platform.Physics;
 
 namespace Ashwood;
 
@@ -7,12 +9,17 @@ namespace Ashwood;
 public static class GameSetup
 {
     public static ContentSceneSource CreateSceneSource(string contentRoot) =>
-        new(contentRoot, Game.GameAssembly.Assembly);
+        new ContentSceneSource(contentRoot, Game.GameAssembly.Assembly)
+            .AddLoadStep(new NavigationBakeStep());
 
-    /// <summary>Things every world of the real game needs before its first scene.</summary>
+    /// <summary>
+    /// Creates the systems that take prepared data from a loading scene, so the first scene's
+    /// navigation mesh is not lost to a system that did not exist yet.
+    /// </summary>
     public static void ConfigureWorld(World world, ContentSceneSource scenes)
     {
-        _ = world;
         _ = scenes;
+        world.GetSystem<PhysicsWorld>();
+        world.GetSystem<NavigationSystem>();
     }
 }
