@@ -78,7 +78,8 @@ void main()
     else
     {
         vec3 n = normalize(fragNormal);
-        if (!gl_FrontFacing) n = -n;
+        // The view mirrors Z, so GL calls the faces we see "back" faces: flip for the other side.
+        if (gl_FrontFacing) n = -n;
         vec3 light = ambient;
 
         float sunLambert = max(dot(n, -sunDirection), 0.0);

@@ -23,7 +23,9 @@ void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
-    fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+    // V runs up the image in our meshes and down it in raylib's textures.
+    vec2 uv = vertexTexCoord * texTransform.xy + texTransform.zw;
+    fragTexCoord = vec2(uv.x, 1.0 - uv.y);
     fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragColor = vertexColor;
     fragShadowPos = lightViewProj * world;

@@ -52,5 +52,8 @@ public sealed class Material
     /// <summary>Draw back faces too (thin foliage cards, cloth).</summary>
     public bool DoubleSided { get; set; }
 
+    // Sort key handed out by the render system so draws of one material sit together.
+    internal int SortId;
+
     public override string ToString() => Name;
 }

@@ -102,7 +102,7 @@ public sealed class MeshBuilder
         Vector2 Scale(float a, float b) => uvPerMeter > 0f ? new Vector2(a, b) * uvPerMeter : Vector2.One;
 
         AddQuad(b0, b1, b2, b3, Scale(size.X, size.Z), subMesh);            // bottom
-        AddQuad(b0, b1, t2, t3, Scale(size.X, slope), subMesh);             // slope
+        AddQuad(b1, b0, t3, t2, Scale(size.X, slope), subMesh);             // slope
         AddQuad(b3, b2, t2, t3, Scale(size.X, size.Y), subMesh);            // back wall
         AddSideTriangle(b2, b1, t2, Scale(size.Z, size.Y), subMesh);        // +X side
         AddSideTriangle(b0, b3, t3, Scale(size.Z, size.Y), subMesh);        // -X side
