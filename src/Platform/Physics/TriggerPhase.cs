@@ -1,0 +1,8 @@
+namespace Ashwood.Platform.Physics;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
