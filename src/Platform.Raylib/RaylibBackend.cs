@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ashwood.Platform.Backend;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
@@ -27,6 +28,9 @@ public sealed class RaylibBackend : IBackend, IDisplay
     private int _targetFrameRate;
     private bool _vSync;
     private int _windowedWidth, _windowedHeight;
+    private volatile bool _closeRequested;
+    private PosixSignalRegistration? _sigterm;
+    private PosixSignalRegistration? _sigint;
 
     public RaylibBackend() : this(new RaylibBackendOptions()) { }
 
@@ -43,7 +47,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
 
     public IInput Input => _input;
 
-    public bool ShouldClose => _open && RL.WindowShouldClose();
+    /// <summary>The player closed the window, or the system asked the game to end (SIGTERM, Ctrl+C).</summary>
+    public bool ShouldClose => _closeRequested || (_open && RL.WindowShouldClose());
 
     /// <summary>Whether the window was opened with multisampling (fixed until the next start).</summary>
     public bool Multisampled => _msaa;
@@ -81,7 +86,19 @@ public sealed class RaylibBackend : IBackend, IDisplay
         foreach (EffectProgram p in _post.Programs)
             if (!p.IsValid) world.Log.Error($"Screen effect shader {p.Name} failed to compile");
         if (_options.FullScreen) FullScreen = true;
-        world.GetSystem<QualitySettings>().AntiAliasing = _msaa ? 4 : 0;
+        QualitySettings quality = world.GetSystem<QualitySettings>();
+        quality.AntiAliasing = _msaa ? 4 : 0;
+        quality.VSyncCount = _vSync ? 1 : 0;
+        quality.Changed += () => { if ((quality.VSyncCount > 0) != _vSync) VSync = quality.VSyncCount > 0; };
+        // A session logout or a terminal's Ctrl+C ends the game through the normal shutdown, saving preferences.
+        _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
+    }
+
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeRequested = true;
     }
 
     public double BeginFrame()
@@ -186,6 +203,9 @@ public sealed class RaylibBackend : IBackend, IDisplay
 
     public void Dispose()
     {
+        _sigterm?.Dispose();
+        _sigint?.Dispose();
+        _sigterm = _sigint = null;
         if (!_open) return;
         _post?.Dispose();
         _scene?.Dispose();

@@ -36,7 +36,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (GpuMesh g in _all) Release(g);
+        foreach (GpuMesh g in _all)
+        {
+            Release(g);
+            // A later window must upload again: the shared built-in meshes outlive this cache.
+            g.Version = -1;
+        }
         _all.Clear();
     }
 

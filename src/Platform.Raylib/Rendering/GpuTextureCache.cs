@@ -36,7 +36,11 @@ public sealed unsafe class GpuTextureCache : IDisposable
     public void Dispose()
     {
         foreach (GpuTexture g in _all)
+        {
             if (g.Texture.Id != 0) RL.UnloadTexture(g.Texture);
+            g.Texture = default;
+            g.Version = -1;
+        }
         _all.Clear();
     }
 

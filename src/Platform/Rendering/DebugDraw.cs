@@ -11,7 +11,8 @@ public sealed class DebugDraw : WorldSystem
 {
     private readonly List<DebugLine> _lines = [];
     private readonly List<double> _expiry = [];
-    private readonly List<long> _frame = [];
+    // Per line: 0 waiting for its frame, 1 drawn once (goes next frame), -1 timed.
+    private readonly List<int> _state = [];
 
     /// <summary>When false, nothing is kept or drawn.</summary>
     public bool Enabled { get; set; } = true;
@@ -24,7 +25,7 @@ public sealed class DebugDraw : WorldSystem
         if (!Enabled) return;
         _lines.Add(new DebugLine(from, to, color));
         _expiry.Add(World.Time.RealTime + duration);
-        _frame.Add(duration > 0f ? -1 : World.Time.FrameCount);
+        _state.Add(duration > 0f ? -1 : 0);
     }
 
     public void DrawRay(Vector3 from, Vector3 direction, Color color, float duration = 0f) =>
@@ -47,22 +48,28 @@ public sealed class DebugDraw : WorldSystem
     {
         _lines.Clear();
         _expiry.Clear();
-        _frame.Clear();
+        _state.Clear();
     }
 
-    // Lines of earlier frames go at the start of the next one, timed lines when they expire.
+    /// <summary>The render system took this frame's lines: one-frame lines have been seen.</summary>
+    internal void FrameBuilt()
+    {
+        for (int i = 0; i < _state.Count; i++)
+            if (_state[i] == 0) _state[i] = 1;
+    }
+
+    // One-frame lines go once they were drawn, timed lines when they expire.
     public override void FrameStart()
     {
-        long frame = World.Time.FrameCount;
         double now = World.Time.RealTime;
         int keep = 0;
         for (int i = 0; i < _lines.Count; i++)
         {
-            bool alive = _frame[i] < 0 ? _expiry[i] > now : _frame[i] >= frame;
+            bool alive = _state[i] < 0 ? _expiry[i] > now : _state[i] == 0;
             if (!alive) continue;
             _lines[keep] = _lines[i];
             _expiry[keep] = _expiry[i];
-            _frame[keep] = _frame[i];
+            _state[keep] = _state[i];
             keep++;
         }
         int remove = _lines.Count - keep;
@@ -70,7 +77,7 @@ public sealed class DebugDraw : WorldSystem
         {
             _lines.RemoveRange(keep, remove);
             _expiry.RemoveRange(keep, remove);
-            _frame.RemoveRange(keep, remove);
+            _state.RemoveRange(keep, remove);
         }
     }
 }

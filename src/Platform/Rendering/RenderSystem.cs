@@ -167,6 +167,7 @@ public sealed class RenderSystem : WorldSystem
         frame.Stats.Cameras = frame.CameraCount;
 
         DebugDraw? debug = World.FindSystem<DebugDraw>();
+        debug?.FrameBuilt();
         if (debug is { Enabled: true } && debug.Lines.Count > 0 && frame.CameraCount > 0)
         {
             frame.DebugLines = debug.Lines;
