@@ -1,6 +1,7 @@
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Prefs;
 using Ashwood.Platform.Raylib;
+using Ashwood.Platform.Raylib.Demo;
 
 namespace Ashwood;
 
@@ -13,8 +14,11 @@ public static class Program
         log.OpenFile(Path.Combine(prefsFolder, "ashwood.log"));
         using var prefs = new FilePreferenceStore(prefsFolder, log.Warning);
         var scenes = new CodeSceneSource().Add("Boot", _ => { });
+        // A lit test yard for checking the renderer (the window smoke test opens it).
+        bool demo = args.Contains("--demo-render");
+        if (demo) scenes.Add(RenderShowcase.SceneName, RenderShowcase.Build);
         using var host = new GameHost(new WorldOptions { Backend = new RaylibBackend(), Prefs = prefs, Scenes = scenes, Log = log, Seed = Environment.TickCount });
-        host.World.Scenes.LoadSceneNow("Boot");
+        host.World.Scenes.LoadSceneNow(demo ? RenderShowcase.SceneName : "Boot");
         host.Run();
         log.Info("Ashwood closed.");
         return 0;

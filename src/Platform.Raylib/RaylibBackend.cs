@@ -77,7 +77,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         _msaa = _options.Msaa;
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;
-        RL.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : 0);
+        ApplyFrameCap();
         _meshes = new GpuMeshCache();
         _textures = new GpuTextureCache();
         _scene = new SceneRenderer(_meshes, _textures);
@@ -185,8 +185,16 @@ public sealed class RaylibBackend : IBackend, IDisplay
         set
         {
             _targetFrameRate = value;
-            if (_open) RL.SetTargetFPS(value > 0 ? value : 0);
+            if (_open) ApplyFrameCap();
         }
+    }
+
+    // Without a target the display's refresh rate caps the loop, so a machine whose vsync does
+    // nothing (a virtual display, a driver that ignores it) does not spin at hundreds of frames.
+    private void ApplyFrameCap()
+    {
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        RL.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : refresh > 0 ? refresh : 60);
     }
 
     public bool VSync
