@@ -1,3 +1,4 @@
+using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Prefs;
 using Ashwood.Platform.Raylib;
@@ -7,19 +8,49 @@ namespace Ashwood;
 
 public static class Program
 {
+    /// <summary>The scene the build starts in: it holds the boot loader.</summary>
+    public const string BootScene = "Boot";
+
     public static int Main(string[] args)
     {
-        var prefsFolder = PreferencePaths.DefaultFolder();
+        var options = LaunchOptions.Parse(Array.FindAll(args, a => a != "--demo-render"), m => Console.Error.WriteLine(m));
+        var prefsFolder = options.PrefsFolder ?? PreferencePaths.DefaultFolder();
         using var log = new GameLog();
         log.OpenFile(Path.Combine(prefsFolder, "ashwood.log"));
         using var prefs = new FilePreferenceStore(prefsFolder, log.Warning);
-        var scenes = new CodeSceneSource().Add("Boot", _ => { });
-        // A lit test yard for checking the renderer (the window smoke test opens it).
-        bool demo = args.Contains("--demo-render");
-        if (demo) scenes.Add(RenderShowcase.SceneName, RenderShowcase.Build);
+        // A lit test yard for checking the renderer (the window smoke test opens it); not a game scene.
+        var demo = args.Contains("--demo-render");
+        ISceneSource scenes;
+        ContentSceneSource? content = null;
+        if (demo)
+        {
+            scenes = new CodeSceneSource().Add(RenderShowcase.SceneName, RenderShowcase.Build);
+        }
+        else
+        {
+            var contentRoot = ContentPaths.Find();
+            if (contentRoot is null)
+            {
+                log.Error($"No content folder found next to {AppContext.BaseDirectory}; the game cannot start.");
+                return 1;
+            }
+            scenes = content = GameSetup.CreateSceneSource(contentRoot);
+        }
         using var host = new GameHost(new WorldOptions { Backend = new RaylibBackend(), Prefs = prefs, Scenes = scenes, Log = log, Seed = Environment.TickCount });
-        host.World.Scenes.LoadSceneNow(demo ? RenderShowcase.SceneName : "Boot");
-        host.Run();
+        if (content is not null) GameSetup.ConfigureWorld(host.World, content);
+
+        var start = demo ? RenderShowcase.SceneName : options.StartScene ?? BootScene;
+        if (!host.World.Scenes.LoadSceneNow(start))
+        {
+            log.Error($"Start scene '{start}' could not be loaded.");
+            return 1;
+        }
+        var frames = 0;
+        while (!host.Backend.ShouldClose && !host.World.QuitRequested)
+        {
+            host.RunFrame();
+            if (options.FrameLimit is { } limit && ++frames >= limit) break;
+        }
         log.Info("Ashwood closed.");
         return 0;
     }

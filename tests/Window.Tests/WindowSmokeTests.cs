@@ -21,6 +21,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [SkippableFact]
     public async Task The_game_opens_its_window_and_quits_cleanly()
     {
+        // Until the content holds the boot scene there is no game to start, only the test yard.
+        Skip.IfNot(File.Exists(Path.Combine(Tools.RepoRoot(), "content", "scenes", "Boot.yaml")), "the content has no Boot scene yet");
         (int colours, string log) = await RunGame("", "game");
         Assert.True(colours >= 1, log);
     }
@@ -38,18 +40,16 @@ public class WindowSmokeTests(ITestOutputHelper output)
         string exe = Path.Combine(root, "src", "Ashwood", "bin", config, "net10.0", "Ashwood.dll");
         Assert.True(File.Exists(exe), $"the game is not built at {exe}");
 
+        // Keep the run's preferences and log away from the player's own.
         string home = Path.Combine(Path.GetTempPath(), "ashwood-window-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
-        var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" {arguments}")
+        var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --prefs \"{home}\" {arguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         psi.Environment["DISPLAY"] = d.Name;
-        // Keep the run's preferences and log away from the developer's own.
-        psi.Environment["XDG_CONFIG_HOME"] = home;
-        psi.Environment["HOME"] = home;
         using Process game = Process.Start(psi)!;
         Task<string> stdout = game.StandardOutput.ReadToEndAsync();
         Task<string> stderr = game.StandardError.ReadToEndAsync();

@@ -24,6 +24,7 @@ public class DamageHandler : Component, IShotReceiver
     /// <summary>Raised once, when health runs out.</summary>
     public SceneEvent onDeath = new();
 
+    // Unset until the first hit, so a full body follows changes of maxHealth made after it woke.
     private float _health = float.NaN;
 
     public float CurrentHealth
@@ -39,11 +40,6 @@ public class DamageHandler : Component, IShotReceiver
 
     /// <summary>The last hit taken.</summary>
     public DamageInfo LastDamage { get; private set; }
-
-    protected internal override void Awake()
-    {
-        if (float.IsNaN(_health)) _health = maxHealth;
-    }
 
     /// <summary>The damage message: hazards, the cold and creatures send "Damage" with an amount.</summary>
     public void Damage(float amount) => Damage(new DamageInfo(amount, null, DamageType.Unknown));
