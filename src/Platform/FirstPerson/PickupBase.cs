@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Platform.FirstPerson;
@@ -22,6 +23,9 @@ public abstract class PickupBase : Interactable
     /// <summary>Shown on the HUD when taken (empty: nothing).</summary>
     public string pickupMessage = "";
 
+    /// <summary>Played on the player when taken (the pick-up itself is gone by then).</summary>
+    public AudioClip? pickupSound;
+
     private bool _touching;
     private bool _taken;
 
@@ -39,6 +43,7 @@ public abstract class PickupBase : Interactable
         if (!TryGive(player)) return false;
         _taken = true;
         if (pickupMessage.Length > 0) World.GetSystem<FirstPersonSystem>().ShowMessage(pickupMessage);
+        PlayerSounds.Play(player, pickupSound);
         OnTaken(player);
         Destroy(GameObject);
         return true;

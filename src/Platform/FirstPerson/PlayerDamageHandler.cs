@@ -1,3 +1,4 @@
+using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Platform.FirstPerson;
@@ -15,7 +16,12 @@ public sealed class PlayerDamageHandler : DamageHandler
     /// <summary>How quickly the hurt flash fades, per second.</summary>
     public float flashFadeRate = 1.5f;
 
+    /// <summary>Played on the player's audio source when hurt, at most every <see cref="hurtSoundInterval"/> seconds.</summary>
+    public AudioClip? hurtSound;
+    public float hurtSoundInterval = 0.5f;
+
     private PlayerEventHandler? _player;
+    private double _lastHurtSound = double.NegativeInfinity;
     private bool _deathObjectShown;
 
     /// <summary>Strength of the hurt flash, 0–1; the HUD paints it.</summary>
@@ -40,6 +46,11 @@ public sealed class PlayerDamageHandler : DamageHandler
         // Hazards nibble in tiny steps; even those show a faint flash so the player knows.
         var strength = 0.2f + 3f * damage.Amount / MathF.Max(maxHealth, 1e-3f);
         HurtFlash = MathF.Min(0.8f, MathF.Max(HurtFlash, strength));
+        if (hurtSound is not null && Time.Time - _lastHurtSound >= hurtSoundInterval)
+        {
+            _lastHurtSound = Time.Time;
+            PlayerSounds.Play(this, hurtSound);
+        }
     }
 
     protected override void OnDied()

@@ -5,8 +5,8 @@ namespace Ashwood.Platform.FirstPerson;
 
 /// <summary>
 /// Turns the player's view. Yaw turns the player's body (this object), pitch tilts the camera.
-/// On the desktop the mouse drives it while the pointer is captured, and the right stick at any
-/// time; the two sensitivities are what the options' sensitivity steps set.
+/// On the desktop the look axes ("Mouse X", "Mouse Y": the mouse and the right stick) drive it
+/// while the pointer is captured; the two sensitivities are what the options' sensitivity steps set.
 /// </summary>
 public sealed class TouchLook : Component
 {
@@ -16,11 +16,8 @@ public sealed class TouchLook : Component
     /// <summary>Vertical (pitch) sensitivity.</summary>
     public float verticalSensitivity = 0.33f;
 
-    /// <summary>Degrees per pixel of mouse travel at sensitivity 1.</summary>
-    public float mouseDegreesPerPixel = 0.5f;
-
-    /// <summary>Degrees per second of a fully deflected stick at sensitivity 1.</summary>
-    public float stickDegreesPerSecond = 240f;
+    /// <summary>Degrees per unit of the look axes at sensitivity 1 (ten pixels of mouse travel make one unit).</summary>
+    public float degreesPerUnit = 5f;
 
     /// <summary>How far the view may tilt up and down, in degrees.</summary>
     public float pitchLimit = 85f;
@@ -29,10 +26,6 @@ public sealed class TouchLook : Component
 
     /// <summary>The camera pivot that pitches; when unset, the child "PlayerCamera" (or the first child).</summary>
     public Transform? cameraTransform;
-
-    /// <summary>Axes of the right stick, as the input layer names them.</summary>
-    public string stickHorizontalAxis = "Right Stick X";
-    public string stickVerticalAxis = "Right Stick Y";
 
     private float _yaw;
     private float _pitch;
@@ -65,16 +58,10 @@ public sealed class TouchLook : Component
     {
         if (_fp!.ControlsBlocked) return;
         var input = Input;
-        float dx = 0f, dy = 0f;
-        if (input.PointerLocked)
-        {
-            dx += input.GetAxisRaw("Mouse X") * mouseDegreesPerPixel;
-            dy += input.GetAxisRaw("Mouse Y") * mouseDegreesPerPixel;
-        }
-        // The stick turns by time, not by frame, so it feels the same at 30 and 60 frames per second.
-        var dt = Time.DeltaTime;
-        dx += input.GetAxisRaw(stickHorizontalAxis) * stickDegreesPerSecond * dt;
-        dy += input.GetAxisRaw(stickVerticalAxis) * stickDegreesPerSecond * dt;
+        // A free pointer belongs to the HUD's buttons, not to the view.
+        if (!input.PointerLocked) return;
+        var dx = input.GetAxisRaw("Mouse X") * degreesPerUnit;
+        var dy = input.GetAxisRaw("Mouse Y") * degreesPerUnit;
         if (dx == 0f && dy == 0f) return;
         Turn(dx * horizontalSensitivity, (invertVertical ? dy : -dy) * verticalSensitivity);
     }

@@ -72,4 +72,21 @@ public sealed class DamageTests
         Assert.Equal(rig.Health.maxHealth, rig.Health.CurrentHealth);
         Assert.False(rig.Health.IsDead);
     }
+
+    [Fact]
+    public void StandingInAHurtZoneWearsHealthDownUntilDeath()
+    {
+        using var rig = new PlayerRig();
+        var zone = rig.Box("Hazard", new System.Numerics.Vector3(0f, 1f, 4f), new System.Numerics.Vector3(3f, 2f, 3f));
+        zone.GetComponent<Ashwood.Platform.Physics.BoxCollider>()!.IsTrigger = true;
+        zone.AddComponent<HurtZone>().damagePerSecond = 5f;
+
+        rig.Host.Seconds(0.5);
+        Assert.Equal(rig.Health.maxHealth, rig.Health.CurrentHealth);
+        rig.Host.Input.Press(Input.Key.W);
+        Assert.True(rig.Host.RunUntil(() => rig.Health.CurrentHealth < rig.Health.maxHealth, 120));
+        rig.Host.Input.Release(Input.Key.W);
+        Assert.True(rig.Host.RunUntil(() => rig.Health.IsDead, 60 * 5));
+        Assert.True(rig.DeathObject.ActiveSelf);
+    }
 }

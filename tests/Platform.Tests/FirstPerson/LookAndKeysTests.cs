@@ -15,7 +15,7 @@ public sealed class LookAndKeysTests
         using var rig = new PlayerRig();
         rig.Look.horizontalSensitivity = horizontal;
         rig.Look.verticalSensitivity = vertical;
-        rig.Look.mouseDegreesPerPixel = 1f;
+        rig.Look.degreesPerUnit = 1f;
         rig.Host.Input.SetAxis("Mouse X", 10f);
         rig.Host.Input.SetAxis("Mouse Y", 10f);
         rig.Host.Step();
