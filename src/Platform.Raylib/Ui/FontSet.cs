@@ -87,7 +87,10 @@ internal sealed class FontSet : IDisposable
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // All of Cyrillic but its archaic letters and combining marks (U+0460–U+048A), which no
+        // text of the game uses and which overflow the glyph boxes at small sizes.
+        for (var c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x460 or > 0x48A) list.Add(c);
         // Dashes, quotes, the ellipsis and the numero sign turn up in Russian and English text alike.
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x2122]);
         return list.ToArray();
