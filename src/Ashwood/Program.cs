@@ -1,3 +1,4 @@
+using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Prefs;
 using Ashwood.Platform.Raylib;
@@ -6,16 +7,39 @@ namespace Ashwood;
 
 public static class Program
 {
+    /// <summary>The scene the build starts in: it holds the boot loader.</summary>
+    public const string BootScene = "Boot";
+
     public static int Main(string[] args)
     {
-        var prefsFolder = PreferencePaths.DefaultFolder();
+        var options = LaunchOptions.Parse(args, m => Console.Error.WriteLine(m));
+        var prefsFolder = options.PrefsFolder ?? PreferencePaths.DefaultFolder();
         using var log = new GameLog();
         log.OpenFile(Path.Combine(prefsFolder, "ashwood.log"));
         using var prefs = new FilePreferenceStore(prefsFolder, log.Warning);
-        var scenes = new CodeSceneSource().Add("Boot", _ => { });
+
+        var contentRoot = ContentPaths.Find();
+        if (contentRoot is null)
+        {
+            log.Error($"No content folder found next to {AppContext.BaseDirectory}; the game cannot start.");
+            return 1;
+        }
+        var scenes = GameSetup.CreateSceneSource(contentRoot);
         using var host = new GameHost(new WorldOptions { Backend = new RaylibBackend(), Prefs = prefs, Scenes = scenes, Log = log, Seed = Environment.TickCount });
-        host.World.Scenes.LoadSceneNow("Boot");
-        host.Run();
+        GameSetup.ConfigureWorld(host.World, scenes);
+
+        var start = options.StartScene ?? BootScene;
+        if (!host.World.Scenes.LoadSceneNow(start))
+        {
+            log.Error($"Start scene '{start}' could not be loaded.");
+            return 1;
+        }
+        var frames = 0;
+        while (!host.Backend.ShouldClose && !host.World.QuitRequested)
+        {
+            host.RunFrame();
+            if (options.FrameLimit is { } limit && ++frames >= limit) break;
+        }
         log.Info("Ashwood closed.");
         return 0;
     }

@@ -160,5 +160,10 @@ public sealed class SceneManager
         catch (Exception e) { _world.Log.Error($"Scene loaded handler failed: {e.Message}"); }
     }
 
-    internal void AttachPersistent() => Persistent.GoLive(_world);
+    internal void AttachPersistent()
+    {
+        Persistent.GoLive(_world);
+        // The empty scene a world starts in is live too, so objects made before any load wake up.
+        Active.GoLive(_world);
+    }
 }

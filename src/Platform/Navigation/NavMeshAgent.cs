@@ -141,6 +141,17 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
+    /// <summary>Plans from the agent's position with its area mask without following the result.</summary>
+    public bool CalculatePath(Vector3 target, NavPath path)
+    {
+        if (_cell < 0 && !Place())
+        {
+            path.Clear();
+            return false;
+        }
+        return System.Query.CalculatePath(_position, target, AreaMask, path);
+    }
+
     /// <summary>Follows a path computed elsewhere; false when it has no segment to walk.</summary>
     public bool SetPath(NavPath path)
     {
@@ -244,7 +255,11 @@ public sealed class NavMeshAgent : Component
 
     internal void Simulate(float dt)
     {
-        if (!_onLink && UpdatePosition && Transform.Version != _transformVersion && _transformVersion >= 0) Place();
+        if (!_onLink && UpdatePosition && Transform.Version != _transformVersion && _transformVersion >= 0)
+        {
+            // Something else moved the transform (a teleport, a cutscene): stand where it put us and plan from there.
+            if (Place() && _hasDestination) SetDestination(_destination);
+        }
         if (_cell < 0 && !Place())
         {
             _velocity = _desiredVelocity = Vector3.Zero;

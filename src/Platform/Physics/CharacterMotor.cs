@@ -17,7 +17,8 @@ namespace Ashwood.Platform.Physics;
 /// instead of being climbed; walkable ramps are slid along, which carries the character up them.
 /// A step is climbed by lifting the capsule by the step offset before the side pass and putting
 /// it down again after; if it comes down on a too-steep surface the move is redone without the
-/// lift, so stepping never climbs what walking may not. The down pass slides along steep ground,
+/// lift, so stepping never climbs what walking may not; the same holds when it comes down on
+/// an edge higher than the step offset. The down pass slides along steep ground,
 /// so gravity carries the character down slopes it cannot stand on.
 /// </remarks>
 internal sealed class CharacterMotor
@@ -39,6 +40,8 @@ internal sealed class CharacterMotor
     private float _halfLength;
     private float _skin;
     private float _minWalkableY;
+    private float _stepOffset;
+    private float _feetY;
 
     public CharacterMotor(PhysicsWorld physics)
     {
@@ -55,12 +58,16 @@ internal sealed class CharacterMotor
     public CollisionFlags Move(CharacterController cc, Vector3 motion)
     {
         _physics.SyncForQuery();
+        // A teleport (a respawn) or a crouch made earlier this frame must count for this move.
+        _physics.SyncCollider(cc);
+        _physics.Flush();
         if (cc.Host is not { } host) return CollisionFlags.None;
         _self = cc;
         _mask = _physics.GetLayerCollisionMask(cc.Layer);
         _radius = cc.WorldRadius;
         _halfLength = cc.WorldHalfLength;
         _skin = Math.Clamp(cc.SkinWidth, 1e-3f, _radius * 0.5f);
+        _stepOffset = MathF.Max(cc.StepOffset, 0f);
         _minWalkableY = MathF.Cos(Math.Clamp(cc.SlopeLimit, 0f, 90f) * (MathF.PI / 180f)) - 1e-4f;
 
         var start = host.Position.ToN() + cc.WorldOffset;
@@ -87,6 +94,7 @@ internal sealed class CharacterMotor
     {
         flags = CollisionFlags.None;
         steepLanding = false;
+        _feetY = pos.Y - _halfLength - _radius;
         var rise = MathF.Max(vertical, 0f);
         var lifted = 0f;
         if (rise + step > 0f)
@@ -119,7 +127,7 @@ internal sealed class CharacterMotor
             var len = remaining.Length();
             if (len < 1e-6f) break;
             var dir = remaining / len;
-            if (!Sweep(pos, dir, len + _skin, out var hitDistance, out var n, out _))
+            if (!Sweep(pos, dir, len + _skin, out var hitDistance, out var n, out var point))
             {
                 pos += remaining;
                 break;
@@ -127,7 +135,10 @@ internal sealed class CharacterMotor
             var move = Math.Clamp(hitDistance - _skin, 0f, len);
             pos += dir * move;
             var left = dir * (len - move);
-            if (n.Y < _minWalkableY)
+            // Anything touched above step height is a wall, whatever the round bottom of the
+            // capsule makes its normal look like; otherwise edges a little over the step offset
+            // would be ridden up like ramps.
+            if (n.Y < _minWalkableY || point.Y - _feetY > _stepOffset + 1e-3f)
             {
                 // Walls and steep slopes block as vertical planes: sliding along them never climbs.
                 flags |= CollisionFlags.Sides;
@@ -157,6 +168,9 @@ internal sealed class CharacterMotor
             if (Walkable(n, point, pos))
             {
                 flags |= CollisionFlags.Below;
+                // Coming down from a step lift onto something above step height means the
+                // capsule's round bottom got over an edge it may not climb.
+                if (point.Y - _feetY > _stepOffset + 1e-3f) steepLanding = true;
                 break;
             }
             flags |= CollisionFlags.Sides;
@@ -169,16 +183,18 @@ internal sealed class CharacterMotor
 
     /// <summary>
     /// Ground is walkable by its sweep normal, or, where the capsule rests on an edge (the lip of a
-    /// step), by the face just inside the edge: the sweep normal there points at the capsule's
-    /// centre and says nothing about the surface.
+    /// step or a ledge), by the face just beyond the edge: the sweep normal there points at the
+    /// capsule's centre and says nothing about the surface. On a steep slope the face beyond is
+    /// the slope itself, so it stays unwalkable.
     /// </summary>
     private bool Walkable(Vector3 n, Vector3 point, Vector3 center)
     {
         if (n.Y >= _minWalkableY) return true;
         if (n.Y <= 0f) return false;
-        var inward = new Vector3(center.X - point.X, 0f, center.Z - point.Z);
-        if (inward.LengthSquared() > 1e-10f) inward = Vector3.Normalize(inward);
-        var origin = point + inward * 0.02f + new Vector3(0f, 0.05f, 0f);
+        var outward = new Vector3(point.X - center.X, 0f, point.Z - center.Z);
+        if (outward.LengthSquared() < 1e-10f) return false;
+        outward = Vector3.Normalize(outward);
+        var origin = point + outward * 0.02f + new Vector3(0f, 0.05f, 0f);
         var tree = _physics.Simulation.DynamicTree;
         if (!tree.RayCast(origin.ToJ(), (-Vector3.UnitY).ToJ(), 0.1f, _rayPre, _rayPost, out _, out var face, out _)) return false;
         var up = face.ToN();

@@ -23,37 +23,39 @@ public sealed partial class PhysicsWorld
             ApplySettings(rb);
             if (rb.Transform.Version != rb.SyncedVersion) TeleportBody(rb);
         }
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.Host is null) continue;
-            if (c.IsTrigger != c.BuiltTrigger || c.ShapeFieldsChanged) { MarkDirty(c); continue; }
-            var t = c.Transform;
-            var version = t.Version;
-            if (version == c.SyncedVersion) continue;
-            c.SyncedVersion = version;
-            if (!NearlyEqual(t.LossyScale, c.BuiltScale)) { MarkDirty(c); continue; }
-            if (c.OwnsHost)
-            {
-                var pos = t.Position;
-                var host = c.Host;
-                if (!NearlyEqual(host.Position.ToN(), pos)) host.Position = pos.ToJ();
-                if (!c.KeepsUpright)
-                {
-                    var rot = Quaternion.Normalize(t.Rotation);
-                    if (!NearlyEqual(host.Orientation.ToN(), rot)) host.Orientation = rot.ToJ();
-                }
-            }
-            else if (c.AttachedBody is { } rb)
-            {
-                // A child collider that moved relative to its body needs its shape placed again.
-                RelativePose(rb.Transform, t, out var rp, out var rr);
-                if (!NearlyEqual(rp, c.RelativePosition) || !NearlyEqual(rr, c.RelativeRotation)) MarkDirty(c);
-            }
-        }
+        for (var i = 0; i < _colliders.Count; i++) SyncCollider(_colliders[i]);
         Flush();
         _syncedFrame = World.Time.FrameCount;
         _syncedStep = _stepCount;
+    }
+
+    /// <summary>Follows one collider's transform and fields; a change of shape is queued for <see cref="Flush"/>.</summary>
+    internal void SyncCollider(Collider c)
+    {
+        if (c.Host is null) return;
+        if (c.IsTrigger != c.BuiltTrigger || c.ShapeFieldsChanged) { MarkDirty(c); return; }
+        var t = c.Transform;
+        var version = t.Version;
+        if (version == c.SyncedVersion) return;
+        c.SyncedVersion = version;
+        if (!NearlyEqual(WorldScale(t), c.BuiltScale)) { MarkDirty(c); return; }
+        if (c.OwnsHost)
+        {
+            var pos = t.Position;
+            var host = c.Host;
+            if (!NearlyEqual(host.Position.ToN(), pos)) host.Position = pos.ToJ();
+            if (!c.KeepsUpright)
+            {
+                var rot = Quaternion.Normalize(t.Rotation);
+                if (!NearlyEqual(host.Orientation.ToN(), rot)) host.Orientation = rot.ToJ();
+            }
+        }
+        else if (c.AttachedBody is { } rb)
+        {
+            // A child collider that moved relative to its body needs its shape placed again.
+            RelativePose(rb.Transform, t, out var rp, out var rr);
+            if (!NearlyEqual(rp, c.RelativePosition) || !NearlyEqual(rr, c.RelativeRotation)) MarkDirty(c);
+        }
     }
 
     /// <summary>Once per frame (and after every step), queries bring the simulation up to date with the game.</summary>
@@ -136,11 +138,11 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             var forces = rb.HasPendingForces;
-            if (!body.IsActive && !forces) continue;
+            // A body told to sleep keeps still until the engine has put it down; touching its velocity would wake it.
+            if (rb.SleepRequested || (!body.IsActive && !forces)) continue;
 
             var v = body.Velocity.ToN();
             var w = body.AngularVelocity.ToN();
-            var changed = forces;
             if (forces)
             {
                 v += rb.PendingForce * (dt / rb.EffectiveMass) + rb.PendingVelocityChange;
@@ -149,17 +151,12 @@ public sealed partial class PhysicsWorld
                 w += rb.PendingAngularAcceleration * dt + rb.PendingAngularVelocityChange;
                 rb.ClearPendingForces();
             }
-            if (rb.UseGravity && body.IsActive && gravityStep != Vector3.Zero)
-            {
-                v += gravityStep;
-                changed = true;
-            }
-            if (changed)
-            {
-                body.Velocity = v.ToJ();
-                body.AngularVelocity = w.ToJ();
-            }
-            body.Damping = (DampingFactor(rb.Drag, dt), DampingFactor(rb.AngularDrag, dt));
+            if (rb.UseGravity) v += gravityStep;
+            // Drag before the move, as the usual engines do: the step travels at the damped speed.
+            v *= DragScale(rb.Drag, dt);
+            w *= DragScale(rb.AngularDrag, dt);
+            body.Velocity = v.ToJ();
+            body.AngularVelocity = w.ToJ();
         }
     }
 
@@ -180,7 +177,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void FinishBodies(float dt)
+    private void FinishBodies()
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -199,13 +196,13 @@ public sealed partial class PhysicsWorld
                 moved = true;
             }
             rb.SleepRequested = false;
+            rb.WakeRequested = false;
             if (!moved) continue;
             var t = rb.Transform;
             t.Position = body.Position.ToN();
             t.Rotation = body.Orientation.ToN();
             rb.SyncedVersion = t.Version;
         }
-        _ = dt;
     }
 
     private static Vector3 InverseInertiaWorld(Jitter2.Dynamics.RigidBody body, Vector3 angularImpulse)
@@ -216,13 +213,8 @@ public sealed partial class PhysicsWorld
         return JVector.Transform(angularImpulse.ToJ(), world).ToN();
     }
 
-    /// <summary>The engine's per-step damping that matches velocity · 1 / (1 + drag · dt).</summary>
-    internal static float DampingFactor(float drag, float dt)
-    {
-        if (!(drag > 0f)) return 0f;
-        var k = drag * dt;
-        return Math.Clamp(k / (1f + k), 0f, 1f);
-    }
+    /// <summary>The factor velocity · 1 / (1 + drag · dt) of one step.</summary>
+    internal static float DragScale(float drag, float dt) => drag > 0f && float.IsFinite(drag) ? 1f / (1f + drag * dt) : 1f;
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)
     {

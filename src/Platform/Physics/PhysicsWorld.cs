@@ -95,20 +95,17 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     internal CharacterMotor Motor => _motor;
 
-    internal float StepSeconds { get; private set; } = 0.02f;
-
     // ---- the step ----
 
     public override void FixedStep(float dt)
     {
         if (_disposed || !(dt > 0f)) return;
-        StepSeconds = dt;
         Flush();
         SyncTransforms();
         PrepareBodies(dt);
         _sim.Step(dt, false);
         _stepCount++;
-        FinishBodies(dt);
+        FinishBodies();
         _syncedStep = _stepCount;
         _syncedFrame = World.Time.FrameCount;
         _triggers.Update();
@@ -183,7 +180,7 @@ public sealed partial class PhysicsWorld : WorldSystem
             Detach(c);
             MarkDirty(c);
         }
-        _sim.Remove(body);
+        if (!_disposed) _sim.Remove(body);
         rb.Body = null;
         rb.AppliedMass = -1f;
         RemoveAt(_bodies, rb.RegistryIndex, static (x, i) => x.RegistryIndex = i);
@@ -229,7 +226,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         Detach(c);
         var t = c.Transform;
-        var scale = t.LossyScale;
+        var scale = WorldScale(t);
         Vector3 relPos;
         Quaternion relRot;
         JRigidBody host;
@@ -279,7 +276,8 @@ public sealed partial class PhysicsWorld : WorldSystem
             c.MoverIndex = -1;
         }
         if (c.Host is not { } host) return;
-        if (c.OwnsHost) _sim.Remove(host);
+        if (_disposed) { }
+        else if (c.OwnsHost) _sim.Remove(host);
         else
         {
             foreach (var s in c.Shapes) host.RemoveShape(s, MassInertiaUpdateMode.Preserve);
@@ -301,6 +299,20 @@ public sealed partial class PhysicsWorld : WorldSystem
                 if (comps[i] is Rigidbody { Body: not null } rb && rb.IsActiveAndEnabled) return rb;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The scale along each of the transform's own axes, from its world matrix, so a child turned
+    /// under a stretched parent gets the stretch of the axis it lies along. A mirroring scale
+    /// shows as a negative X.
+    /// </summary>
+    internal static Vector3 WorldScale(Transform t)
+    {
+        var m = t.LocalToWorld;
+        var x = new Vector3(m.M11, m.M12, m.M13).Length();
+        var y = new Vector3(m.M21, m.M22, m.M23).Length();
+        var z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return new Vector3(m.GetDeterminant() < 0f ? -x : x, y, z);
     }
 
     private static void RelativePose(Transform body, Transform child, out Vector3 position, out Quaternion rotation)

@@ -50,6 +50,7 @@ public sealed class Rigidbody : Component
     internal Vector3? TargetPosition;
     internal Quaternion? TargetRotation;
     internal bool SleepRequested;
+    internal bool WakeRequested;
 
     // Bookkeeping owned by PhysicsWorld.
     internal PhysicsWorld? Physics;
@@ -111,20 +112,24 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Asleep: at rest and not simulated until something touches, pushes or wakes it.</summary>
-    public bool IsSleeping => Body is not null && (SleepRequested || !Body.IsActive);
+    public bool IsSleeping => Body is not null && !WakeRequested && (SleepRequested || !Body.IsActive);
 
     /// <summary>Puts the body to sleep (reported at once, applied at the next step).</summary>
     public void Sleep()
     {
         if (Body is null) return;
         SleepRequested = true;
+        WakeRequested = false;
         Body.SetActivationState(false);
     }
 
+    /// <summary>Wakes the body (reported at once, applied at the next step).</summary>
     public void WakeUp()
     {
+        if (Body is null) return;
         SleepRequested = false;
-        Body?.SetActivationState(true);
+        WakeRequested = true;
+        Body.SetActivationState(true);
     }
 
     /// <summary>

@@ -83,6 +83,28 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void AgentFollowsAPathItIsGivenAndReplansAfterATeleport()
+    {
+        Navigation.SetMesh(NavLevels.WallRoom());
+        var agent = Spawn(new(2, 0, 2));
+        var path = new NavPath();
+        Assert.True(agent.CalculatePath(new(18, 0, 2), path));
+        Assert.False(agent.HasPath);
+
+        agent.Path = path;
+        Assert.True(agent.HasPath);
+        Assert.Equal(path.Corners.ToArray(), agent.Path.Corners.ToArray());
+        _host.Step(60);
+        Assert.True(agent.Transform.Position.Z > 3.5f && agent.Transform.Position.X < 9f, $"should be heading round the wall, at {agent.Transform.Position}");
+
+        agent.Transform.Position = new(16, 0, 10); // already past the wall
+        _host.Step();
+        Assert.Equal(2, agent.Path.CornerCount);
+        Assert.True(_host.RunUntil(() => Arrived(agent), 60 * 10));
+        Assert.True(Flat(agent.Transform.Position, new(18, 0, 2)) < 0.1f);
+    }
+
+    [Fact]
     public void WarpResetAndMeshChanges()
     {
         var agent = Spawn(new(5, 0, 5));
@@ -156,9 +178,12 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.Equal(14.4f, data.EndPos.X, 0.05f);
         Assert.True(Flat(agent.Transform.Position, data.StartPos) < 0.01f);
 
-        // The game animates the crossing itself; the agent leaves the transform alone meanwhile.
+        // The game animates the crossing itself (switching the agent off meanwhile); the agent leaves the transform alone.
+        agent.Enabled = false;
         agent.Transform.Position = new(12, 1, 5);
         _host.Step(30);
+        agent.Enabled = true;
+        _host.Step();
         Assert.True(agent.IsOnOffMeshLink);
         Assert.Equal(new Vector3(12, 1, 5), agent.Transform.Position);
 

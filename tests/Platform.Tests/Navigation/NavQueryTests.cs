@@ -101,6 +101,21 @@ public class NavQueryTests
     }
 
     [Fact]
+    public void SamplePositionWithoutALimitFindsTheMeshFromFarAway()
+    {
+        Assert.True(WallRoom.SamplePosition(new(-300, 50, 400), float.PositiveInfinity, NavAreas.AllAreas, out var hit));
+        Assert.Equal(new Vector3(0.4f, 0f, 19.6f), hit.Position, new Vector3Tolerance(0.01f));
+        Assert.False(WallRoom.SamplePosition(new(5, 0, 5), float.PositiveInfinity, NavAreas.Mask(7), out _));
+    }
+
+    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void RaycastStopsAtTheFirstEdgeWithItsNormal()
     {
         Assert.True(WallRoom.Raycast(new(5, 0, 5), new(15, 0, 5), NavAreas.AllAreas, out var hit));

@@ -139,4 +139,24 @@ public class QueryTests
         Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var synced));
         Assert.Equal(18.5f, synced.Distance, 3);
     }
+
+    [Fact]
+    public void A_child_collider_follows_its_parents_rotation_and_scale()
+    {
+        using var s = new PhysicsScene();
+        var parent = s.Object("Parent", new Vector3(0, 0, 5));
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        parent.Transform.LocalScale = new Vector3(1, 2, 1);
+        var child = s.World.CreateObject("Bar", parent);
+        // Long along its own X, rolled onto the parent's Y: upright in the world, two metres tall after the scale.
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        child.AddComponent<BoxCollider>().Size = new Vector3(2, 0.2f, 0.2f);
+        var p = s.Physics;
+        Assert.True(p.Raycast(new Vector3(-5, 1.9f, 5), Vector3.UnitX, out var high));
+        Assert.Equal(4.9f, high.Distance, 2);
+        Assert.False(p.Raycast(new Vector3(-5, 2.1f, 5), Vector3.UnitX, out _));
+        Assert.False(p.Raycast(new Vector3(-5, 0, 5.5f), Vector3.UnitX, out _));
+        var b = child.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(new Vector3(0.2f, 4f, 0.2f).Y, b.Size.Y, 3);
+    }
 }

@@ -1,0 +1,73 @@
+using System.Collections;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Dialogue;
+
+namespace Ashwood.Game.Settings;
+
+/// <summary>
+/// Switches the dialogue package and every translated label of the scene to a language: the one
+/// stored in "Language" when the scene starts, and the one the language popup picks later.
+/// </summary>
+public sealed class UpdateLocalizedCaptions : Component
+{
+    private readonly List<LocalizeCaption> _captions = new();
+
+    protected override void Start() => StartCoroutine(ApplyStored());
+
+    private IEnumerator ApplyStored()
+    {
+        // One frame, so every label in the scene has started and knows its field.
+        yield return null;
+        var code = Prefs.GetString(PrefKeys.Language);
+        if (string.IsNullOrEmpty(code)) code = Dialogue.Language;
+        SetLanguage(code);
+        UpdateAllLocalizedCaptions();
+    }
+
+    /// <summary>The language popup's change callback.</summary>
+    public void OnChange() => StartCoroutine(ApplyPopupChoice());
+
+    private IEnumerator ApplyPopupChoice()
+    {
+        // The UI toolkit takes the popup's choice as its language during this frame.
+        yield return null;
+        var name = Dialogue.UiLanguage;
+        var code = CodeOf(name);
+        if (code is null)
+        {
+            Log.Error($"Update Localized Captions: the UI language '{name}' has no dialogue language code");
+            yield break;
+        }
+        Log.Info($"Update Localized Captions: language set to '{code}'");
+        SetLanguage(code);
+        UpdateAllLocalizedCaptions();
+    }
+
+    /// <summary>The dialogue language code of a UI toolkit language name, or null.</summary>
+    public static string? CodeOf(string? uiLanguage) => uiLanguage switch
+    {
+        "English" or "en" => "en",
+        "Russian" or "Русский" or "ru" => "ru",
+        _ => null,
+    };
+
+    public void SetLanguage(string languageCode)
+    {
+        if (string.IsNullOrEmpty(languageCode)) return;
+        var dialogue = Dialogue;
+        dialogue.FollowSystemLanguage = false;
+        dialogue.Language = languageCode;
+        dialogue.CurrentLanguage = languageCode;
+        Prefs.SetString(PrefKeys.Language, languageCode);
+    }
+
+    public void UpdateAllLocalizedCaptions()
+    {
+        _captions.Clear();
+        World.FindObjectsOfType(_captions);
+        foreach (var c in _captions) c.LocalizeText();
+        _captions.Clear();
+    }
+
+    private DialogueSystem Dialogue => World.GetSystem<DialogueSystem>();
+}

@@ -1,0 +1,9 @@
+namespace Ashwood.Platform.Content;
+
+internal enum AssetState
+{
+    Declared,
+    Making,
+    Ready,
+    Failed,
+}

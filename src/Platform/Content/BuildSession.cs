@@ -1,0 +1,73 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Platform.Content;
+
+/// <summary>
+/// The state of one load: the errors found so far (in every file involved), the field values
+/// waiting for their objects, the prefabs being expanded (to catch a prefab that contains
+/// itself) and the prefab templates already built for fields. Never touches a live world.
+/// </summary>
+internal sealed class BuildSession
+{
+    private readonly List<PendingAssignment> _pending = new();
+    private readonly List<string> _prefabStack = new();
+    private readonly Dictionary<string, GameObject?> _templates = new(StringComparer.Ordinal);
+
+    public BuildSession(ContentLibrary library)
+    {
+        Library = library;
+        Values = new ValueReader(this);
+    }
+
+    public ContentLibrary Library { get; }
+
+    public ValueReader Values { get; }
+
+    public List<ContentError> Errors { get; } = new();
+
+    public bool HasErrors => Errors.Count > 0;
+
+    public void Error(ContentPosition at, string message) => Errors.Add(new ContentError(at, message));
+
+    public void Defer(PendingAssignment assignment) => _pending.Add(assignment);
+
+    /// <summary>Sets every waiting field, in the order they were written (so overrides win over a prefab's own values).</summary>
+    public void ResolvePending()
+    {
+        // Index loop: a template built for a field adds its own values to the end.
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Node is null)
+            {
+                p.Field.SetValue(p.Target, p.Direct);
+                continue;
+            }
+            if (Values.TryRead(p.Node, p.Field.FieldType, p.Context, out var value)) p.Field.SetValue(p.Target, value);
+        }
+        _pending.Clear();
+    }
+
+    /// <summary>Starts expanding a prefab; false (with an error) when it is already being expanded.</summary>
+    public bool EnterPrefab(string name, ContentPosition at)
+    {
+        if (_prefabStack.Contains(name))
+        {
+            Error(at, $"prefab '{name}' contains itself ({string.Join(" -> ", _prefabStack)} -> {name})");
+            return false;
+        }
+        _prefabStack.Add(name);
+        return true;
+    }
+
+    public void ExitPrefab() => _prefabStack.RemoveAt(_prefabStack.Count - 1);
+
+    /// <summary>A prefab built as a template for spawning (outside any scene), once per load.</summary>
+    public GameObject? Template(string prefabName, ContentPosition at)
+    {
+        if (_templates.TryGetValue(prefabName, out var cached)) return cached;
+        var go = Library.Prefabs.BuildInstance(prefabName, this, at);
+        _templates[prefabName] = go;
+        return go;
+    }
+}

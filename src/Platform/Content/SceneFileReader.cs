@@ -1,0 +1,201 @@
+using System.Numerics;
+using YamlDotNet.RepresentationModel;
+
+namespace Ashwood.Platform.Content;
+
+/// <summary>
+/// Reads scene and prefab files into the builders. A scene file is <c>objects:</c> followed by
+/// a list of objects; a prefab file is one object. An object is a map of name, tag, layer,
+/// active, position, rotation, scale, components and children, or a placed prefab
+/// (<c>prefab: Name</c>) with the same keys plus <c>overrides:</c>.
+/// </summary>
+internal sealed class SceneFileReader(BuildSession session)
+{
+    private static readonly string[] SceneKeys = ["objects"];
+
+    private bool Fail(in ReadContext ctx, YamlNode node, string message)
+    {
+        session.Error(ctx.At(node), message);
+        return false;
+    }
+
+    public void ReadScene(YamlNode root, SceneBuilder builder, IProgress<float>? progress, float from, float to)
+    {
+        var ctx = builder.Context;
+        if (root is not YamlMappingNode map) { Fail(ctx, root, "a scene file is a map with 'objects:'"); return; }
+        foreach (var (k, _) in map.Children)
+            if (Array.IndexOf(SceneKeys, YamlNodes.Text(k)) < 0) Fail(ctx, k, $"unknown scene key '{YamlNodes.Text(k)}' (objects)");
+        if (YamlNodes.Get(map, "objects") is not { } objects) { Fail(ctx, map, "a scene file needs 'objects:'"); return; }
+        if (YamlNodes.IsNull(objects)) return;
+        if (objects is not YamlSequenceNode list) { Fail(ctx, objects, "'objects' should be a list of objects"); return; }
+        var n = list.Children.Count;
+        for (var i = 0; i < n; i++)
+        {
+            ReadObject(list.Children[i], ctx, builder.NewRoot, builder.PlacePrefab);
+            if (progress is not null && (i & 63) == 0) progress.Report(from + (to - from) * i / n);
+        }
+    }
+
+    /// <summary>Reads a prefab file's root object, unattached.</summary>
+    public Core.GameObject? ReadPrefabRoot(YamlNode root, in ReadContext ctx, string prefabName)
+    {
+        Core.GameObject? result = null;
+        var c = ctx;
+        ObjectBuilder NewObject(string name)
+        {
+            var go = new Core.GameObject(name);
+            result = go;
+            return new ObjectBuilder(session, go, c);
+        }
+        ObjectBuilder? Place(string name, ContentPosition at)
+        {
+            var go = session.Library.Prefabs.BuildInstance(name, session, at);
+            result = go;
+            return go is null ? null : new ObjectBuilder(session, go, c);
+        }
+        ReadObject(root, ctx, NewObject, Place, defaultName: prefabName);
+        return result;
+    }
+
+    private void ReadObject(YamlNode node, in ReadContext ctx, Func<string, ObjectBuilder> newObject,
+        Func<string, ContentPosition, ObjectBuilder?> placePrefab, string defaultName = "GameObject")
+    {
+        if (node is not YamlMappingNode map) { Fail(ctx, node, "expected an object (a map with name, components, ...)"); return; }
+        var nameNode = YamlNodes.Get(map, "name");
+        var name = nameNode is null ? null : YamlNodes.Text(nameNode);
+        if (nameNode is not null && name is null) Fail(ctx, nameNode, "an object's name is a text");
+        ObjectBuilder? b;
+        var placed = YamlNodes.Get(map, "prefab");
+        if (placed is not null)
+        {
+            if (YamlNodes.Text(placed) is not { Length: > 0 } prefab) { Fail(ctx, placed, "expected a prefab name"); return; }
+            b = placePrefab(prefab, ctx.At(placed));
+            if (b is null) return;
+            if (name is not null) b.Name(name);
+        }
+        else b = newObject(name ?? defaultName);
+        ReadBody(map, b, ctx, placed is not null ? BodyKind.Placement : BodyKind.Object);
+    }
+
+    private enum BodyKind
+    {
+        Object,
+        Placement,
+        Override,
+    }
+
+    private void ReadBody(YamlMappingNode map, ObjectBuilder b, in ReadContext ctx, BodyKind kind)
+    {
+        foreach (var (k, v) in map.Children)
+        {
+            var key = YamlNodes.Text(k) ?? string.Empty;
+            switch (key)
+            {
+                case "name":
+                    if (kind == BodyKind.Override && YamlNodes.Text(v) is { } rename) b.Name(rename);
+                    break;
+                case "prefab" when kind == BodyKind.Placement:
+                    break;
+                case "tag":
+                    if (YamlNodes.Text(v) is { } tag) b.Tag(tag);
+                    else Fail(ctx, v, "a tag is a text");
+                    break;
+                case "layer":
+                    ReadLayer(v, b, ctx);
+                    break;
+                case "active":
+                    if (session.Values.TryRead(v, typeof(bool), ctx, out var active)) b.Active((bool)active!);
+                    break;
+                case "position":
+                    if (session.Values.TryRead(v, typeof(Vector3), ctx, out var pos)) b.Position((Vector3)pos!);
+                    break;
+                case "rotation":
+                    if (session.Values.TryRead(v, typeof(Quaternion), ctx, out var rot)) b.Rotation((Quaternion)rot!);
+                    break;
+                case "scale":
+                    if (session.Values.TryRead(v, typeof(Vector3), ctx, out var scale)) b.Scale((Vector3)scale!);
+                    break;
+                case "components":
+                    ReadComponents(v, b, ctx);
+                    break;
+                case "children":
+                    ReadChildren(v, b, ctx);
+                    break;
+                case "overrides" when kind == BodyKind.Placement:
+                    ReadOverrides(v, b, ctx);
+                    break;
+                default:
+                    if (kind == BodyKind.Override) ReadEdit(k, key, v, b, ctx);
+                    else Fail(ctx, k, key == "overrides" ? "overrides belong to a placed prefab" : $"unknown object key '{key}'");
+                    break;
+            }
+        }
+    }
+
+    private void ReadLayer(YamlNode v, ObjectBuilder b, in ReadContext ctx)
+    {
+        if (YamlNodes.Text(v) is not { } text) { Fail(ctx, v, "a layer is a number 0-31 or a layer name"); return; }
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) b.Layer(n, ctx.At(v));
+        else b.Layer(text, ctx.At(v));
+    }
+
+    private void ReadChildren(YamlNode v, ObjectBuilder b, in ReadContext ctx)
+    {
+        if (YamlNodes.IsNull(v)) return;
+        if (v is not YamlSequenceNode list) { Fail(ctx, v, "'children' should be a list of objects"); return; }
+        foreach (var child in list) ReadObject(child, ctx, b.NewChildBuilder, b.PlacePrefab);
+    }
+
+    private void ReadComponents(YamlNode v, ObjectBuilder b, in ReadContext ctx)
+    {
+        if (YamlNodes.IsNull(v)) return;
+        if (v is not YamlSequenceNode list) { Fail(ctx, v, "'components' should be a list (- ClassName: {field: value})"); return; }
+        foreach (var item in list)
+        {
+            if (YamlNodes.Text(item) is { } bare)
+            {
+                b.AddComponent(bare, ctx.At(item));
+                continue;
+            }
+            if (item is not YamlMappingNode { Children.Count: 1 } entry)
+            {
+                Fail(ctx, item, "a component is written '- ClassName' or '- ClassName: {field: value}'");
+                continue;
+            }
+            var (k, fields) = entry.Children.First();
+            var cb = b.AddComponent(YamlNodes.Text(k) ?? string.Empty, ctx.At(k));
+            ReadFields(fields, cb, ctx);
+        }
+    }
+
+    private void ReadEdit(YamlNode key, string className, YamlNode fields, ObjectBuilder b, in ReadContext ctx)
+    {
+        var cb = b.EditComponent(className, ctx.At(key));
+        ReadFields(fields, cb, ctx);
+    }
+
+    private void ReadFields(YamlNode fields, ComponentBuilder cb, in ReadContext ctx)
+    {
+        if (YamlNodes.IsNull(fields)) return;
+        if (fields is not YamlMappingNode map) { Fail(ctx, fields, "a component's fields are a map (field: value)"); return; }
+        foreach (var (fk, fv) in map.Children)
+        {
+            if (YamlNodes.Text(fk) is not { } field) { Fail(ctx, fk, "a field name is a text"); continue; }
+            cb.SetWritten(fk, field, fv);
+        }
+    }
+
+    private void ReadOverrides(YamlNode v, ObjectBuilder instance, in ReadContext ctx)
+    {
+        if (YamlNodes.IsNull(v)) return;
+        if (v is not YamlMappingNode map) { Fail(ctx, v, "'overrides' should map paths inside the prefab to changes"); return; }
+        foreach (var (k, changes) in map.Children)
+        {
+            if (YamlNodes.Text(k) is not { } path) { Fail(ctx, k, "an override is keyed by a path inside the prefab"); continue; }
+            var target = instance.Descendant(path, ctx.At(k));
+            if (target is null) continue;
+            if (changes is not YamlMappingNode body) { Fail(ctx, changes, "an override is a map of changes"); continue; }
+            ReadBody(body, target, ctx, BodyKind.Override);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ashwood.Platform.Tests.Content.Fixtures;
+
+public enum Mood
+{
+    Calm,
+    Tense,
+    Panic,
+}
