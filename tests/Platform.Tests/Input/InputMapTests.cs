@@ -2,7 +2,7 @@ using System.Numerics;
 using Ashwood.Platform.Input;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Input;
+namespace Ashwood.Platform.Tests.InputTests;
 
 public class InputMapTests
 {

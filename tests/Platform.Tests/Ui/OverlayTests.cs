@@ -4,7 +4,7 @@ using Ashwood.Platform.Rendering;
 using Ashwood.Platform.Ui;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Ui;
+namespace Ashwood.Platform.Tests.UiTests;
 
 public class OverlayTests
 {

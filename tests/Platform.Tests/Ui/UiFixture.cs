@@ -3,7 +3,7 @@ using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
 using Ashwood.Platform.Ui;
 
-namespace Ashwood.Platform.Tests.Ui;
+namespace Ashwood.Platform.Tests.UiTests;
 
 /// <summary>A menu scene with a tap system, clicked through scripted input.</summary>
 public sealed class UiFixture

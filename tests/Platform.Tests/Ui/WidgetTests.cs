@@ -3,7 +3,7 @@ using Ashwood.Platform.Core;
 using Ashwood.Platform.Ui;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Ui;
+namespace Ashwood.Platform.Tests.UiTests;
 
 public class WidgetTests
 {
