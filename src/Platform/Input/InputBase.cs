@@ -206,7 +206,7 @@ public abstract class InputBase : IInput
 
     private void Smooth(float dt, bool enabled)
     {
-        foreach (var (name, a) in Map.Axes)
+        foreach (var (name, a) in Map.AxisTable)
         {
             if (a.Kind != AxisKind.KeysAndStick) continue;
             var value = _smoothed.GetValueOrDefault(name);

@@ -13,6 +13,9 @@ public sealed class InputMap
 
     public IReadOnlyDictionary<string, AxisBinding> Axes => _axes;
 
+    // The concrete dictionary, so the per-frame walk over the axes does not box its enumerator.
+    internal Dictionary<string, AxisBinding> AxisTable => _axes;
+
     public InputMap SetButton(string name, ButtonBinding binding)
     {
         _buttons[name] = binding;
