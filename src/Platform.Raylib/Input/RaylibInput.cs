@@ -9,7 +9,7 @@ namespace Ashwood.Platform.Raylib.Input;
 /// Keyboard, mouse and the first gamepad of the window, read once a frame. Pointer lock captures
 /// the cursor for mouse look; Escape or losing focus lets it go, and it comes back when the window
 /// has focus again (or is clicked) if the game still wants it. While the window is in the
-/// background every query reads idle.
+/// background every query reads idle. Escape still reaches the game (its "Cancel").
 /// Use: construct after the window is open (<c>new RaylibInput()</c>); the world calls BeginFrame.
 /// </summary>
 public sealed class RaylibInput : InputBase
@@ -33,10 +33,14 @@ public sealed class RaylibInput : InputBase
 
     protected override bool HasFocus => _focused;
 
-    /// <summary>Reads whether the cursor is captured now; setting states the game's wish.</summary>
+    /// <summary>
+    /// The game's wish for mouse look. It stays set while Escape or a focus change has let the
+    /// cursor go (see <see cref="CursorCaptured"/>), so a pause that saves and restores it brings
+    /// the capture back.
+    /// </summary>
     public override bool PointerLocked
     {
-        get => _locked;
+        get => _wantLock;
         set
         {
             _wantLock = value;
@@ -44,6 +48,9 @@ public sealed class RaylibInput : InputBase
             else if (!value) Unlock();
         }
     }
+
+    /// <summary>Whether the cursor is captured right now.</summary>
+    public bool CursorCaptured => _locked;
 
     protected override void MovePointer(Vector2 position) => RL.SetMousePosition((int)position.X, (int)position.Y);
 
@@ -86,7 +93,7 @@ public sealed class RaylibInput : InputBase
         frame.Scroll = RL.GetMouseWheelMove();
 
         if (_locked && RL.IsKeyPressed(KeyboardKey.Escape)) Unlock();
-        else if (!_locked && _wantLock && RL.IsMouseButtonPressed(MouseButton.Left))
+        else if (!_locked && _wantLock && frame.Mouse[0] && !_swallowClick && RL.IsMouseButtonPressed(MouseButton.Left))
         {
             // The click that takes the cursor back is not a shot.
             Lock();
@@ -98,6 +105,8 @@ public sealed class RaylibInput : InputBase
             else _swallowClick = false;
         }
         if (_locked) frame.MousePosition = ScreenSize * 0.5f;
+        // A cursor let go while the game wants mouse look must not turn the view as it crosses the window.
+        else if (_wantLock) frame.MouseDelta = default;
 
         ReadGamepad(frame);
     }
