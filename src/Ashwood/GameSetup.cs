@@ -1,5 +1,6 @@
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Dialogue;
 using Ashwood.Platform.Navigation;
 using Ashwood.Platform.Physics;
 
@@ -18,8 +19,15 @@ public static class GameSetup
     /// </summary>
     public static void ConfigureWorld(World world, ContentSceneSource scenes)
     {
-        _ = scenes;
         world.GetSystem<PhysicsWorld>();
         world.GetSystem<NavigationSystem>();
+        ConfigureLanguage(world, scenes);
+    }
+
+    /// <summary>Labels without a table of their own translate from the front-end table.</summary>
+    private static void ConfigureLanguage(World world, ContentSceneSource scenes)
+    {
+        try { world.GetSystem<DialogueSystem>().TextTable = scenes.Library.Assets.Get<LocalizedTextTable>(DialogueSystem.DefaultTableName); }
+        catch (ContentLoadException e) { world.Log.Error($"Text table '{DialogueSystem.DefaultTableName}' not loaded: {e.Message}"); }
     }
 }

@@ -184,7 +184,7 @@ public sealed class AssetParameters
             _read.Add(key);
             var field = SceneFields.Find(type, key);
             if (field is null) { _session.Error(_ctx.At(k), $"{type.Name} has no field '{key}'"); continue; }
-            _session.Defer(new PendingAssignment(target, field, v, null, _ctx));
+            _session.Assign(target, field, v, _ctx);
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed class AssetRegistry
         AddKind(new GradientAssetKind());
         AddKind(new AudioClipAssetKind());
         AddKind(new AnimationClipAssetKind());
+        AddKind(new Dialogue.TextTableAssetKind());
     }
 
     /// <summary>Adds a kind of asset. Kinds are added before the first scene or asset is loaded.</summary>

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Ashwood.Platform.Core;
+using YamlDotNet.RepresentationModel;
 
 namespace Ashwood.Platform.Content;
 
@@ -13,11 +15,15 @@ internal sealed class BuildSession
     private readonly List<string> _prefabStack = new();
     private readonly Dictionary<string, GameObject?> _templates = new(StringComparer.Ordinal);
 
-    public BuildSession(ContentLibrary library)
+    public BuildSession(ContentLibrary library, bool paced = false)
     {
         Library = library;
         Values = new ValueReader(this);
+        Pacer = new LoadPacer(paced);
     }
+
+    /// <summary>Called between objects so a background load collects its garbage in small steps.</summary>
+    public LoadPacer Pacer { get; }
 
     public ContentLibrary Library { get; }
 
@@ -29,7 +35,22 @@ internal sealed class BuildSession
 
     public void Error(ContentPosition at, string message) => Errors.Add(new ContentError(at, message));
 
-    public void Defer(PendingAssignment assignment) => _pending.Add(assignment);
+    /// <summary>
+    /// Sets a written field: at once when its value can't name an object, else once every object
+    /// exists. A field's kind decides, so later writes of a field (overrides) still win.
+    /// </summary>
+    public void Assign(object target, FieldInfo field, YamlNode node, in ReadContext ctx)
+    {
+        if (Values.NeedsObjects(field.FieldType)) _pending.Add(new PendingAssignment(target, field, node, null, ctx));
+        else if (Values.TryRead(node, field.FieldType, ctx, out var value)) field.SetValue(target, value);
+    }
+
+    /// <summary>Sets a field to a value given in code, in the same order as written values.</summary>
+    public void AssignDirect(object target, FieldInfo field, object? value, in ReadContext ctx)
+    {
+        if (Values.NeedsObjects(field.FieldType)) _pending.Add(new PendingAssignment(target, field, null, value, ctx));
+        else field.SetValue(target, value);
+    }
 
     /// <summary>Sets every waiting field, in the order they were written (so overrides win over a prefab's own values).</summary>
     public void ResolvePending()
@@ -37,6 +58,7 @@ internal sealed class BuildSession
         // Index loop: a template built for a field adds its own values to the end.
         for (var i = 0; i < _pending.Count; i++)
         {
+            if ((i & 255) == 255) Pacer.Step();
             var p = _pending[i];
             if (p.Node is null)
             {

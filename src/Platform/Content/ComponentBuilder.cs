@@ -20,7 +20,7 @@ public sealed class ComponentBuilder
         _session = session;
         Component = component;
         _ctx = ctx;
-        _codeLabel = component is null ? ctx.File : $"{ctx.File}, {component.GameObject.Transform.Path} {ScriptTypeCatalog.ScriptNameOf(component.GetType())}";
+        _codeLabel = component is null || !ctx.FromCode ? ctx.File : $"{ctx.File}, {component.GameObject.Transform.Path} {ScriptTypeCatalog.ScriptNameOf(component.GetType())}";
     }
 
     /// <summary>The component, or null when its class was not found (the error is already recorded).</summary>
@@ -45,12 +45,12 @@ public sealed class ComponentBuilder
         }
         if (value is YamlNode node)
         {
-            _session.Defer(new PendingAssignment(Component, info, node, null, ctx));
+            _session.Assign(Component, info, node, ctx);
             return this;
         }
         if (value is null ? !info.FieldType.IsValueType || Nullable.GetUnderlyingType(info.FieldType) is not null : info.FieldType.IsInstanceOfType(value))
         {
-            _session.Defer(new PendingAssignment(Component, info, null, value, ctx));
+            _session.AssignDirect(Component, info, value, ctx);
             return this;
         }
         YamlNode written;
@@ -60,7 +60,7 @@ public sealed class ComponentBuilder
             _session.Error(ctx.Nowhere, e.Message);
             return this;
         }
-        _session.Defer(new PendingAssignment(Component, info, written, null, ctx));
+        _session.Assign(Component, info, written, ctx);
         return this;
     }
 
@@ -79,6 +79,6 @@ public sealed class ComponentBuilder
             _session.Error(_ctx.At(key), $"{ScriptTypeCatalog.ScriptNameOf(Component.GetType())} has no field '{field}'");
             return;
         }
-        _session.Defer(new PendingAssignment(Component, info, value, null, _ctx));
+        _session.Assign(Component, info, value, _ctx);
     }
 }

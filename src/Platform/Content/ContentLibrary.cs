@@ -39,25 +39,28 @@ public sealed class ContentLibrary
     public bool HasScene(string name) => SceneFiles().ContainsKey(name);
 
     /// <summary>Reads and builds a scene of the build's list; throws with every mistake of its files.</summary>
-    public Scene BuildScene(string name, IProgress<float>? progress = null)
+    public Scene BuildScene(string name, IProgress<float>? progress = null) => BuildScene(name, progress, paced: false);
+
+    internal Scene BuildScene(string name, IProgress<float>? progress, bool paced)
     {
         // Looked up in the listed files only: a name never becomes a path of its own.
         if (!SceneFiles().TryGetValue(name, out var path)) throw new ArgumentException($"scene '{name}' is not in content/scenes", nameof(name));
         progress?.Report(0f);
         var text = File.ReadAllText(path);
-        return ReadScene(name, text, Label(Root!, path), progress);
+        return ReadScene(name, text, Label(Root!, path), progress, paced);
     }
 
     /// <summary>Builds a scene from YAML text, as if it were a scene file (tests and tools).</summary>
-    public Scene ReadScene(string name, string yamlText, string? fileLabel = null, IProgress<float>? progress = null)
+    public Scene ReadScene(string name, string yamlText, string? fileLabel = null, IProgress<float>? progress = null) =>
+        ReadScene(name, yamlText, fileLabel, progress, paced: false);
+
+    private Scene ReadScene(string name, string yamlText, string? fileLabel, IProgress<float>? progress, bool paced)
     {
         var file = fileLabel ?? $"scenes/{name}.yaml";
-        var session = new BuildSession(this);
+        var session = new BuildSession(this, paced);
         var scene = new Scene(name);
-        var root = YamlFile.Parse(yamlText, file, session.Errors);
-        progress?.Report(0.1f);
         var builder = new SceneBuilder(scene, session, fromCode: false, file);
-        if (root is not null) new SceneFileReader(session).ReadScene(root, builder, progress, 0.1f, 0.8f);
+        new SceneFileReader(session).ReadSceneText(yamlText, builder, progress, 0f, 0.8f);
         progress?.Report(0.8f);
         return builder.Build();
     }

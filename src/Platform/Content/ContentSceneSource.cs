@@ -31,6 +31,12 @@ public sealed class ContentSceneSource : ISceneSource
 
     public ContentLibrary Library { get; }
 
+    /// <summary>
+    /// Whether background loads collect garbage in small steps as they go, so no single
+    /// collection stalls the running scene for long (see <see cref="LoadPacer"/>). On by default.
+    /// </summary>
+    public bool PaceCollections { get; set; } = true;
+
     public IReadOnlyCollection<string> SceneNames => Library.SceneNames;
 
     /// <summary>The steps every load runs after building, in the order added.</summary>
@@ -47,14 +53,15 @@ public sealed class ContentSceneSource : ISceneSource
 
     public Scene Build(string name, IProgress<float>? progress)
     {
-        var scene = Library.BuildScene(name, progress is null ? null : new Scaled(progress, 0f, 0.8f));
+        var scene = Library.BuildScene(name, progress is null ? null : new Scaled(progress, 0f, 0.8f), PaceCollections);
         var steps = LoadSteps;
         for (var i = 0; i < steps.Count; i++)
         {
             try { steps[i].Prepare(scene); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                throw new InvalidOperationException($"load step '{steps[i].Name}' failed on scene '{name}': {e.Message}", e);
+                // No inner exception: the scene manager logs the innermost message, and this one says which step failed.
+                throw new InvalidOperationException($"load step '{steps[i].Name}' failed on scene '{name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
             progress?.Report(0.8f + 0.2f * (i + 1) / steps.Count);
         }

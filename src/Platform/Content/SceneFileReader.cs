@@ -1,5 +1,8 @@
 using System.Numerics;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
+using YamlDotNet.Serialization;
 
 namespace Ashwood.Platform.Content;
 
@@ -11,28 +14,66 @@ namespace Ashwood.Platform.Content;
 /// </summary>
 internal sealed class SceneFileReader(BuildSession session)
 {
-    private static readonly string[] SceneKeys = ["objects"];
-
     private bool Fail(in ReadContext ctx, YamlNode node, string message)
     {
         session.Error(ctx.At(node), message);
         return false;
     }
 
-    public void ReadScene(YamlNode root, SceneBuilder builder, IProgress<float>? progress, float from, float to)
+    /// <summary>
+    /// Reads a scene file object by object, so the parsed text of one object is dropped once it
+    /// is built: only values that wait for other objects are kept until the end. (A large scene
+    /// then leaves little for the garbage collector to move while the game keeps running.)
+    /// </summary>
+    public void ReadSceneText(string text, SceneBuilder builder, IProgress<float>? progress, float from, float to)
     {
         var ctx = builder.Context;
-        if (root is not YamlMappingNode map) { Fail(ctx, root, "a scene file is a map with 'objects:'"); return; }
-        foreach (var (k, _) in map.Children)
-            if (Array.IndexOf(SceneKeys, YamlNodes.Text(k)) < 0) Fail(ctx, k, $"unknown scene key '{YamlNodes.Text(k)}' (objects)");
-        if (YamlNodes.Get(map, "objects") is not { } objects) { Fail(ctx, map, "a scene file needs 'objects:'"); return; }
-        if (YamlNodes.IsNull(objects)) return;
-        if (objects is not YamlSequenceNode list) { Fail(ctx, objects, "'objects' should be a list of objects"); return; }
-        var n = list.Children.Count;
-        for (var i = 0; i < n; i++)
+        var parser = new Parser(new StringReader(text));
+        var deserializer = new DeserializerBuilder().Build();
+        try
         {
-            ReadObject(list.Children[i], ctx, builder.NewRoot, builder.PlacePrefab);
-            if (progress is not null && (i & 63) == 0) progress.Report(from + (to - from) * i / n);
+            parser.Consume<StreamStart>();
+            if (parser.Accept<StreamEnd>(out _)) { session.Error(new ContentPosition(ctx.File, 1, 1), "the file is empty"); return; }
+            parser.Consume<DocumentStart>();
+            if (!parser.TryConsume<MappingStart>(out var top))
+            {
+                Fail(ctx, YamlFile.ReadNode(parser, deserializer), "a scene file is a map with 'objects:'");
+                return;
+            }
+            var sawObjects = false;
+            while (!parser.TryConsume<MappingEnd>(out _))
+            {
+                var key = YamlFile.ReadNode(parser, deserializer);
+                if (YamlNodes.Text(key) != "objects" || sawObjects)
+                {
+                    Fail(ctx, key, sawObjects && YamlNodes.Text(key) == "objects" ? "'objects' is written twice" : $"unknown scene key '{YamlNodes.Text(key)}' (objects)");
+                    YamlFile.ReadNode(parser, deserializer);
+                    continue;
+                }
+                sawObjects = true;
+                if (!parser.TryConsume<SequenceStart>(out _))
+                {
+                    var value = YamlFile.ReadNode(parser, deserializer);
+                    if (!YamlNodes.IsNull(value)) Fail(ctx, value, "'objects' should be a list of objects");
+                    continue;
+                }
+                var count = 0;
+                while (!parser.TryConsume<SequenceEnd>(out _))
+                {
+                    session.Pacer.Step();
+                    ReadObject(YamlFile.ReadNode(parser, deserializer), ctx, builder.NewRoot, builder.PlacePrefab);
+                    if (progress is not null && (++count & 63) == 0 && parser.Current is { } ev)
+                        progress.Report(from + (to - from) * (float)(ev.Start.Index / (double)Math.Max(1, text.Length)));
+                }
+            }
+            if (!sawObjects) session.Error(ctx.At(top.Start), "a scene file needs 'objects:'");
+            parser.Consume<DocumentEnd>();
+            if (!parser.Accept<StreamEnd>(out _) && parser.Current is { } extra) session.Error(ctx.At(extra.Start), "a content file holds one document");
+        }
+        catch (Exception e) when (e is YamlException or InvalidOperationException or ArgumentException)
+        {
+            var (at, message) = YamlFile.Describe(e, text);
+            session.Error(ctx.At(at), message);
         }
     }
 

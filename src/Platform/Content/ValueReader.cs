@@ -17,6 +17,7 @@ internal sealed class ValueReader
 {
     private readonly BuildSession _session;
     private readonly ReferenceReader _references;
+    private readonly Dictionary<Type, bool> _needsObjects = new();
 
     public ValueReader(BuildSession session)
     {
@@ -66,6 +67,32 @@ internal sealed class ValueReader
         if (DictionaryValue(type) is { } valueType) return ReadDictionary(node, type, valueType, ctx, out value);
         if (IsPlainData(type)) return ReadData(node, type, ctx, out value);
         return Fail(ctx, node, $"a {Describe(type)} can't be written in a scene");
+    }
+
+    /// <summary>Whether a value of this type may name objects of the load, so it waits until they all exist.</summary>
+    public bool NeedsObjects(Type type)
+    {
+        if (_needsObjects.TryGetValue(type, out var known)) return known;
+        _needsObjects[type] = true; // a record that contains itself waits, to be safe
+        var result = Compute(type);
+        _needsObjects[type] = result;
+        return result;
+
+        bool Compute(Type t)
+        {
+            if (Nullable.GetUnderlyingType(t) is { } u) return NeedsObjects(u);
+            if (t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t) || ReferenceReader.IsSceneEvent(t)) return true;
+            if (t.IsArray) return NeedsObjects(t.GetElementType()!);
+            if (ListElement(t) is { } e) return NeedsObjects(e);
+            if (DictionaryValue(t) is { } d) return NeedsObjects(d);
+            if (t.IsInterface) return !IsCollectionInterface(t);
+            if (IsPlainData(t) && !IsNumber(t) && !t.IsEnum && t != typeof(Vector2) && t != typeof(Vector3) && t != typeof(Vector4) && t != typeof(Quaternion) && t != typeof(Color))
+            {
+                foreach (var f in SceneFields.For(t))
+                    if (NeedsObjects(f.FieldType)) return true;
+            }
+            return false;
+        }
     }
 
     public static string Describe(Type type) => type.IsGenericType

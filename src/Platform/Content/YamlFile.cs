@@ -1,5 +1,7 @@
 using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
+using YamlDotNet.Serialization;
 
 namespace Ashwood.Platform.Content;
 
@@ -13,16 +15,10 @@ internal static class YamlFile
         {
             stream.Load(new StringReader(text));
         }
-        catch (YamlException e)
+        catch (Exception e) when (e is YamlException or InvalidOperationException or ArgumentException)
         {
-            var message = e.InnerException is { } inner && inner.Message.Length > 0 ? $"{e.Message} ({inner.Message})" : e.Message;
-            errors.Add(new ContentError(new ContentPosition(file, (int)e.Start.Line, (int)e.Start.Column), $"not valid YAML: {message}"));
-            return null;
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
-        {
-            var at = LastGoodMark(text);
-            errors.Add(new ContentError(new ContentPosition(file, (int)at.Line, (int)at.Column), "not valid YAML: the text stops making sense here (an unclosed bracket or quote, or a bad indent?)"));
+            var (at, message) = Describe(e, text);
+            errors.Add(new ContentError(new ContentPosition(file, (int)at.Line, (int)at.Column), message));
             return null;
         }
         if (stream.Documents.Count == 0)
@@ -35,8 +31,27 @@ internal static class YamlFile
         return stream.Documents[0].RootNode;
     }
 
+    /// <summary>
+    /// Where and what a parse failure is. The parser reports some mistakes (an unclosed flow
+    /// list) without a position; those point at the last place it still understood.
+    /// </summary>
+    public static (Mark At, string Message) Describe(Exception e, string text)
+    {
+        while (e is YamlException { InnerException: { } inner } && inner is YamlException or InvalidOperationException or ArgumentException) e = inner;
+        if (e is YamlException y) return (y.Start, $"not valid YAML: {y.Message}");
+        return (LastGoodMark(text), "not valid YAML: the text stops making sense here (an unclosed bracket or quote, or a bad indent?)");
+    }
+
+    /// <summary>Reads the node at the parser's position (the parser is inside a document).</summary>
+    public static YamlNode ReadNode(IParser parser, IDeserializer deserializer)
+    {
+        if (parser.Accept<MappingStart>(out _)) return deserializer.Deserialize<YamlMappingNode>(parser);
+        if (parser.Accept<SequenceStart>(out _)) return deserializer.Deserialize<YamlSequenceNode>(parser);
+        return deserializer.Deserialize<YamlScalarNode>(parser);
+    }
+
     /// <summary>Where the parser last understood the text, for mistakes it reports without a position.</summary>
-    private static Mark LastGoodMark(string text)
+    public static Mark LastGoodMark(string text)
     {
         var parser = new Parser(new StringReader(text));
         var last = Mark.Empty;

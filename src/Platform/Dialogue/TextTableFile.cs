@@ -16,7 +16,8 @@ namespace Ashwood.Platform.Dialogue;
 /// </summary>
 public static class TextTableFile
 {
-    public static LocalizedTextTable Load(string path)
+    /// <summary>Reads a table file; the table takes <paramref name="name"/>, or the file's name.</summary>
+    public static LocalizedTextTable Load(string path, string? name = null)
     {
         string text;
         try { text = File.ReadAllText(path); }
@@ -24,7 +25,7 @@ public static class TextTableFile
         {
             throw new FormatException($"{path}: cannot be read: {e.Message}", e);
         }
-        return Parse(Path.GetFileNameWithoutExtension(path), text, path);
+        return Parse(name ?? Path.GetFileNameWithoutExtension(path), text, path);
     }
 
     /// <summary>Builds a table from file text; <paramref name="source"/> names it in errors.</summary>
