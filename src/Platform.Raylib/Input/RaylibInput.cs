@@ -70,6 +70,11 @@ public sealed class RaylibInput : InputBase
 
     protected override void Capture(InputFrame frame, float deltaTime)
     {
+        if (!RL.IsWindowReady())
+        {
+            frame.ClearHeld();
+            return;
+        }
         var focused = RL.IsWindowFocused();
         if (focused != _focused)
         {

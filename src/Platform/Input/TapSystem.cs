@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
+using Ashwood.Platform.Rendering;
 using Ashwood.Platform.Ui;
 
 namespace Ashwood.Platform.Input;
@@ -19,7 +20,7 @@ public sealed class TapSystem : WorldSystem
 
     public override int Order => -100;
 
-    /// <summary>How rays are made from the pointer; by default from the main camera.</summary>
+    /// <summary>How rays are made from the pointer; by default through the render system's main camera.</summary>
     public ScreenRayFunc? ScreenRay { get; set; }
 
     /// <summary>Layers taps can hit (the "Ignore Raycast" layer is left out by default).</summary>
@@ -115,6 +116,9 @@ public sealed class TapSystem : WorldSystem
     private bool DefaultScreenRay(Vector2 screenPoint, out Ray ray)
     {
         ray = default;
-        return false;
+        if (World.FindSystem<RenderSystem>()?.MainCamera is not { IsActiveAndEnabled: true } camera) return false;
+        camera.ScreenPointToRay(screenPoint, out var origin, out var direction);
+        ray = new Ray(origin, direction);
+        return true;
     }
 }

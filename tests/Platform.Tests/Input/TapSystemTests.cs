@@ -2,6 +2,7 @@ using System.Numerics;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
 using Ashwood.Platform.Physics;
+using Ashwood.Platform.Rendering;
 using Ashwood.Platform.Tests.UiTests;
 using Ashwood.Platform.Ui;
 using Xunit;
@@ -77,6 +78,19 @@ public class TapSystemTests
         ui.Click(new Vector2(50, 50)); // where the HUD button is; the crosshair is on the lever
         Assert.Equal(["down", "up"], lever.Calls);
         Assert.Empty(hud.Calls);
+    }
+
+    [Fact]
+    public void Without_a_ray_of_its_own_a_tap_casts_from_the_main_camera()
+    {
+        var (ui, lever, _, _) = Scene();
+        ui.Host.World.GetSystem<TapSystem>().ScreenRay = null;
+        ui.Click(new Vector2(640, 360));
+        Assert.Empty(lever.Calls); // no camera yet: nothing to cast from
+        ui.Host.World.CreateObject("Player Camera").AddComponent<Camera>();
+        ui.Click(new Vector2(640, 360));
+        ui.Click(new Vector2(5, 700));
+        Assert.Equal(["down", "up"], lever.Calls);
     }
 
     [Fact]
