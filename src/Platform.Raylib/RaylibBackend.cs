@@ -2,7 +2,11 @@ using System.Runtime.InteropServices;
 using Ashwood.Platform.Backend;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
+using Ashwood.Platform.Audio;
+using Ashwood.Platform.Raylib.Audio;
+using Ashwood.Platform.Raylib.Input;
 using Ashwood.Platform.Raylib.Rendering;
+using Ashwood.Platform.Raylib.Ui;
 using Ashwood.Platform.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -17,7 +21,9 @@ namespace Ashwood.Platform.Raylib;
 public sealed class RaylibBackend : IBackend, IDisplay
 {
     private readonly RaylibBackendOptions _options;
-    private readonly ScriptedInput _input = new();
+    private readonly RaylibInput _input = new();
+    private RaylibOverlay? _overlay;
+    private RaylibAudio? _audio;
     private GpuMeshCache? _meshes;
     private GpuTextureCache? _textures;
     private SceneRenderer? _scene;
@@ -80,6 +86,10 @@ public sealed class RaylibBackend : IBackend, IDisplay
         ApplyFrameCap();
         _meshes = new GpuMeshCache();
         _textures = new GpuTextureCache();
+        _overlay = new RaylibOverlay(world.Log, t => _textures.Get(t));
+        _audio = new RaylibAudio(world.Log);
+        world.SetService<IAudioDevice>(_audio);
+        world.GetSystem<TapSystem>();
         _scene = new SceneRenderer(_meshes, _textures);
         _post = new PostProcessor();
         if (!_scene.ShaderOk) world.Log.Error("The lighting shader failed to compile; surfaces will draw unlit");
@@ -128,6 +138,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
             _post!.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
         }
         world.RunGuiPass();
+        _overlay?.Draw(world);
         RL.EndDrawing();
     }
 
@@ -215,6 +226,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
         _sigint?.Dispose();
         _sigterm = _sigint = null;
         if (!_open) return;
+        _overlay?.Dispose();
+        _audio?.Dispose();
         _post?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

@@ -5,7 +5,7 @@ using Ashwood.Platform.Core;
 using Xunit;
 using Anim = Ashwood.Platform.Animation.Animation;
 
-namespace Ashwood.Platform.Tests.Animation;
+namespace Ashwood.Platform.Tests.AnimationTests;
 
 public class AnimationPlaybackTests
 {

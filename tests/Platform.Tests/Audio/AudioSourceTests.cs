@@ -1,10 +1,10 @@
 using System.Collections;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
-using Ashwood.Platform.Tests.Animation;
+using Ashwood.Platform.Tests.AnimationTests;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Audio;
+namespace Ashwood.Platform.Tests.AudioTests;
 
 public class AudioSourceTests
 {
