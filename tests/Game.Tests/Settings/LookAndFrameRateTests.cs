@@ -2,6 +2,7 @@ using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.FirstPerson;
 using Ashwood.Platform.Rendering;
+using Ashwood.Platform.Ui;
 using Xunit;
 
 namespace Ashwood.Game.Tests.Settings;
@@ -112,6 +113,10 @@ public class LookAndFrameRateTests
             host.Step(200);
             Assert.Equal(0.020f, d.deltaTime, 5);
             Assert.Equal("20.0 ms (50 fps)", d.Text);
+            var overlay = host.World.Ui().Overlay;
+            var label = overlay.Commands.ToArray().Single(c => c.Text is not null);
+            var h = overlay.ScreenHeight;
+            Assert.Equal(("20.0 ms (50 fps)", h * 5 / 100, new Rect(0, 0, overlay.ScreenWidth, h * 2 / 100)), (label.Text, label.FontSize, label.Rect));
         }
     }
 }

@@ -138,4 +138,21 @@ public class AudioSourceTests
         host.Seconds(0.7);
         Assert.Contains("stop 0", device.Calls);
     }
+
+    [Fact]
+    public void A_positioned_sound_fades_with_distance_from_the_listener_and_a_flat_one_does_not()
+    {
+        var device = new RecordingAudioDevice();
+        var (host, src, _) = Source(0.02);
+        host.World.SetService<IAudioDevice>(device);
+        host.World.CreateObject("Player Camera").AddComponent<AudioListener>();
+        src.Transform.Position = new System.Numerics.Vector3(0f, 0f, 10f);
+        src.Clip = Joke;
+        src.SpatialBlend = 1f;
+        src.Play();
+        Assert.Equal("play A1Sound 0.10 1.00", device.Calls[0]); // inverse distance past 1 m
+        src.SpatialBlend = 0f;
+        host.Step();
+        Assert.Equal("update 0 1.00 1.00", device.Calls[^1]);
+    }
 }
