@@ -2,7 +2,11 @@ using System.Runtime.InteropServices;
 using Ashwood.Platform.Backend;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
+using Ashwood.Platform.Audio;
+using Ashwood.Platform.Raylib.Audio;
+using Ashwood.Platform.Raylib.Input;
 using Ashwood.Platform.Raylib.Rendering;
+using Ashwood.Platform.Raylib.Ui;
 using Ashwood.Platform.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -17,7 +21,9 @@ namespace Ashwood.Platform.Raylib;
 public sealed class RaylibBackend : IBackend, IDisplay
 {
     private readonly RaylibBackendOptions _options;
-    private readonly ScriptedInput _input = new();
+    private readonly RaylibInput _input = new();
+    private RaylibOverlay? _overlay;
+    private RaylibAudio? _audio;
     private GpuMeshCache? _meshes;
     private GpuTextureCache? _textures;
     private SceneRenderer? _scene;
@@ -25,6 +31,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
     private GameLog? _log;
     private bool _open;
     private bool _msaa;
+    private bool _msaaOn = true;
     private int _targetFrameRate;
     private bool _vSync;
     private int _windowedWidth, _windowedHeight;
@@ -74,12 +81,19 @@ public sealed class RaylibBackend : IBackend, IDisplay
             world.Log.Error("The window could not be opened (no display or no OpenGL 3.3)");
             return;
         }
-        _msaa = _options.Msaa;
+        // The multisample hint can quietly fail (virtual displays, some drivers): ask what we got.
+        int samples = _options.Msaa ? NativeGl.FramebufferSamples() : 0;
+        _msaa = _options.Msaa && samples != 0 && samples != 1;
+        world.Log.Info(_msaa ? $"Window multisampled ({(samples < 0 ? "as asked" : samples + " samples")})" : "Window without multisampling; anti-aliasing uses FXAA");
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;
         ApplyFrameCap();
         _meshes = new GpuMeshCache();
         _textures = new GpuTextureCache();
+        _overlay = new RaylibOverlay(world.Log, t => _textures.Get(t));
+        _audio = new RaylibAudio(world.Log);
+        world.SetService<IAudioDevice>(_audio);
+        world.GetSystem<TapSystem>();
         _scene = new SceneRenderer(_meshes, _textures);
         _post = new PostProcessor();
         if (!_scene.ShaderOk) world.Log.Error("The lighting shader failed to compile; surfaces will draw unlit");
@@ -87,7 +101,6 @@ public sealed class RaylibBackend : IBackend, IDisplay
             if (!p.IsValid) world.Log.Error($"Screen effect shader {p.Name} failed to compile");
         if (_options.FullScreen) FullScreen = true;
         QualitySettings quality = world.GetSystem<QualitySettings>();
-        quality.AntiAliasing = _msaa ? 4 : 0;
         quality.VSyncCount = _vSync ? 1 : 0;
         quality.Changed += () => { if ((quality.VSyncCount > 0) != _vSync) VSync = quality.VSyncCount > 0; };
         // A session logout or a terminal's Ctrl+C ends the game through the normal shutdown, saving preferences.
@@ -118,8 +131,15 @@ public sealed class RaylibBackend : IBackend, IDisplay
 
         RL.BeginDrawing();
         if (frame.CameraCount == 0) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        // Anti-aliasing asked for after the window opened without multisampling: smooth edges in a pass instead.
-        bool fxaa = frame.AntiAliasing > 0 && !_msaa;
+        // Anti-aliasing follows the quality setting at once: the window's multisampling is switched
+        // on and off, and a window opened without it smooths edges in an FXAA pass instead.
+        bool wantAa = frame.AntiAliasing > 0;
+        if (_msaa && wantAa != _msaaOn)
+        {
+            NativeGl.SetMultisample(wantAa);
+            _msaaOn = wantAa;
+        }
+        bool fxaa = wantAa && !_msaa;
         for (int i = 0; i < frame.CameraCount; i++)
         {
             CameraFrame cf = frame.GetCamera(i);
@@ -128,6 +148,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
             _post!.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
         }
         world.RunGuiPass();
+        _overlay?.Draw(world);
         RL.EndDrawing();
     }
 
@@ -215,6 +236,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
         _sigint?.Dispose();
         _sigterm = _sigint = null;
         if (!_open) return;
+        _overlay?.Dispose();
+        _audio?.Dispose();
         _post?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();

@@ -83,7 +83,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         if (debugLines is not null)
         {
-            foreach (DebugLine l in debugLines) RL.DrawLine3D(l.From, l.To, ColorBytes.ToRaylib(l.Color));
+            for (int i = 0; i < debugLines.Count; i++)
+            {
+                DebugLine l = debugLines[i];
+                RL.DrawLine3D(l.From, l.To, ColorBytes.ToRaylib(l.Color));
+            }
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -18,8 +18,9 @@ public sealed class RenderSystem : WorldSystem
     private readonly List<Light> _lights = [];
     private readonly List<OcclusionPortal> _portals = [];
     private readonly List<ImageEffect> _effectScratch = [];
-    private readonly DrawOrder _opaqueOrder = new(false);
-    private readonly DrawOrder _transparentOrder = new(true);
+    // Cached delegates: sorting through an IComparer would allocate a delegate on every call.
+    private static readonly Comparison<DrawItem> s_opaqueOrder = OpaqueOrder;
+    private static readonly Comparison<DrawItem> s_transparentOrder = TransparentOrder;
     private PortalOccluder[] _occluders = new PortalOccluder[4];
     private readonly LightData[] _bestLights = new LightData[8];
     private readonly float[] _bestScores = new float[8];
@@ -237,8 +238,8 @@ public sealed class RenderSystem : WorldSystem
             }
         }
 
-        cf.Opaque.Sort(_opaqueOrder);
-        cf.Transparent.Sort(_transparentOrder);
+        cf.Opaque.Sort(s_opaqueOrder);
+        cf.Transparent.Sort(s_transparentOrder);
         stats.DrawCalls += cf.Opaque.Count + cf.Transparent.Count;
         foreach (DrawItem d in cf.Opaque) stats.Triangles += d.Triangles;
         foreach (DrawItem d in cf.Transparent) stats.Triangles += d.Triangles;
@@ -436,13 +437,12 @@ public sealed class RenderSystem : WorldSystem
         return len > 1e-9f ? v / len : Vector3.UnitZ;
     }
 
-    private sealed class DrawOrder(bool backToFront) : IComparer<DrawItem>
+    // Solids by material (fewer state changes), then near to far (early depth rejection).
+    private static int OpaqueOrder(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (backToFront) return b.Distance.CompareTo(a.Distance);
-            int m = a.Material.SortId.CompareTo(b.Material.SortId);
-            return m != 0 ? m : a.Distance.CompareTo(b.Distance);
-        }
+        int m = a.Material.SortId.CompareTo(b.Material.SortId);
+        return m != 0 ? m : a.Distance.CompareTo(b.Distance);
     }
+
+    private static int TransparentOrder(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
 }

@@ -11,7 +11,7 @@ namespace Ashwood.Platform.Rendering;
 internal sealed class StaticBatcher
 {
     /// <summary>Side of the cubic regions of the level that batches are cut into.</summary>
-    public const float CellSize = 32f;
+    public const float CellSize = 48f;
 
     /// <summary>Vertices per merged mesh: below the 16-bit index limit of the GPU meshes.</summary>
     public const int MaxVertices = 65000;
@@ -25,7 +25,8 @@ internal sealed class StaticBatcher
 
     public StaticBatcher(Material fallback) => _fallback = fallback;
 
-    public IReadOnlyList<StaticBatch> Batches => _batches;
+    /// <summary>The batches; a concrete list so per-frame loops do not box an enumerator.</summary>
+    public List<StaticBatch> Batches => _batches;
 
     public int RendererCount => _membership.Count;
 
