@@ -1,4 +1,6 @@
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Rendering;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Flow;
 
@@ -25,7 +27,7 @@ public sealed class FadeInOut : Component
     public const float PassesPerFrame = 2f;
 
     /// <summary>Picture drawn over the whole screen.</summary>
-    public FadeTexture? fadeOutTexture;
+    public Texture? fadeOutTexture;
 
     /// <summary>Lower depths draw on top: -1000 puts the curtain in front of every other overlay element.</summary>
     public int drawDepth = -1000;
@@ -61,6 +63,11 @@ public sealed class FadeInOut : Component
     protected override void OnGUI()
     {
         alpha = Step(alpha, fadeDir, fadeSpeed, Time.DeltaTime);
-        FadeDrawing.Draw(World, fadeOutTexture, alpha, drawDepth);
+        var overlay = this.Overlay();
+        var (color, depth) = (overlay.Color, overlay.Depth);
+        overlay.Color = new Color(1f, 1f, 1f, alpha);
+        overlay.Depth = drawDepth;
+        overlay.DrawTexture(new Rect(0f, 0f, overlay.ScreenWidth, overlay.ScreenHeight), fadeOutTexture);
+        (overlay.Color, overlay.Depth) = (color, depth);
     }
 }

@@ -1,5 +1,6 @@
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Flow;
 
@@ -8,7 +9,10 @@ public static class ButtonLock
 {
     private static readonly List<Collider> Scratch = new();
 
-    /// <summary>Disables every collider on the button object; a missing button is skipped.</summary>
+    /// <summary>
+    /// Switches off what makes the button take taps: the colliders of a 3D button, the button
+    /// collider of an interface button. A missing button is skipped.
+    /// </summary>
     public static void DisableColliders(GameObject? button)
     {
         if (button is null) return;
@@ -16,5 +20,6 @@ public static class ButtonLock
         button.GetComponents(Scratch);
         foreach (var c in Scratch) c.Enabled = false;
         Scratch.Clear();
+        if (button.GetComponent<ButtonCollider>() is { } ui) ui.Enabled = false;
     }
 }
