@@ -28,6 +28,9 @@ public sealed class AssetRegistry
         AddKind(new AudioClipAssetKind());
         AddKind(new AnimationClipAssetKind());
         AddKind(new Dialogue.TextTableAssetKind());
+        AddKind(new Rendering.TextureAssetKind());
+        AddKind(new Rendering.MaterialAssetKind());
+        AddKind(new Rendering.MeshAssetKind());
     }
 
     /// <summary>Adds a kind of asset. Kinds are added before the first scene or asset is loaded.</summary>
