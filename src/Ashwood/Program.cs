@@ -2,6 +2,7 @@ using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Prefs;
 using Ashwood.Platform.Raylib;
+using Ashwood.Platform.Raylib.Demo;
 
 namespace Ashwood;
 
@@ -12,23 +13,33 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = LaunchOptions.Parse(args, m => Console.Error.WriteLine(m));
+        var options = LaunchOptions.Parse(Array.FindAll(args, a => a != "--demo-render"), m => Console.Error.WriteLine(m));
         var prefsFolder = options.PrefsFolder ?? PreferencePaths.DefaultFolder();
         using var log = new GameLog();
         log.OpenFile(Path.Combine(prefsFolder, "ashwood.log"));
         using var prefs = new FilePreferenceStore(prefsFolder, log.Warning);
-
-        var contentRoot = ContentPaths.Find();
-        if (contentRoot is null)
+        // A lit test yard for checking the renderer (the window smoke test opens it); not a game scene.
+        var demo = args.Contains("--demo-render");
+        ISceneSource scenes;
+        ContentSceneSource? content = null;
+        if (demo)
         {
-            log.Error($"No content folder found next to {AppContext.BaseDirectory}; the game cannot start.");
-            return 1;
+            scenes = new CodeSceneSource().Add(RenderShowcase.SceneName, RenderShowcase.Build);
         }
-        var scenes = GameSetup.CreateSceneSource(contentRoot);
+        else
+        {
+            var contentRoot = ContentPaths.Find();
+            if (contentRoot is null)
+            {
+                log.Error($"No content folder found next to {AppContext.BaseDirectory}; the game cannot start.");
+                return 1;
+            }
+            scenes = content = GameSetup.CreateSceneSource(contentRoot);
+        }
         using var host = new GameHost(new WorldOptions { Backend = new RaylibBackend(), Prefs = prefs, Scenes = scenes, Log = log, Seed = Environment.TickCount });
-        GameSetup.ConfigureWorld(host.World, scenes);
+        if (content is not null) GameSetup.ConfigureWorld(host.World, content);
 
-        var start = options.StartScene ?? BootScene;
+        var start = demo ? RenderShowcase.SceneName : options.StartScene ?? BootScene;
         if (!host.World.Scenes.LoadSceneNow(start))
         {
             log.Error($"Start scene '{start}' could not be loaded.");

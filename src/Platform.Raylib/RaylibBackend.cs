@@ -1,15 +1,52 @@
+using System.Runtime.InteropServices;
 using Ashwood.Platform.Backend;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
+using Ashwood.Platform.Audio;
+using Ashwood.Platform.Raylib.Audio;
+using Ashwood.Platform.Raylib.Input;
+using Ashwood.Platform.Raylib.Rendering;
+using Ashwood.Platform.Raylib.Ui;
+using Ashwood.Platform.Rendering;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Ashwood.Platform.Raylib;
 
-/// <summary>The desktop window: a resizable Raylib window with vsync, drawing each frame.</summary>
-public sealed class RaylibBackend : IBackend
+/// <summary>
+/// The desktop window: a resizable Raylib window (1280 × 720, "Ashwood", vsync on) that draws
+/// every enabled camera by depth with the lighting-and-fog shader, the sun's shadow map and each
+/// camera's screen effects, then the overlay. F11 or Alt+Enter switches borderless full screen.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisplay
 {
-    private readonly ScriptedInput _input = new();
+    private readonly RaylibBackendOptions _options;
+    private readonly RaylibInput _input = new();
+    private RaylibOverlay? _overlay;
+    private RaylibAudio? _audio;
+    private GpuMeshCache? _meshes;
+    private GpuTextureCache? _textures;
+    private SceneRenderer? _scene;
+    private PostProcessor? _post;
+    private GameLog? _log;
     private bool _open;
+    private bool _msaa;
+    private bool _msaaOn = true;
+    private int _targetFrameRate;
+    private bool _vSync;
+    private int _windowedWidth, _windowedHeight;
+    private volatile bool _closeRequested;
+    private PosixSignalRegistration? _sigterm;
+    private PosixSignalRegistration? _sigint;
+
+    public RaylibBackend() : this(new RaylibBackendOptions()) { }
+
+    public RaylibBackend(RaylibBackendOptions options)
+    {
+        _options = options;
+        _targetFrameRate = options.TargetFrameRate;
+        _vSync = options.VSync;
+    }
 
     public string Name => "raylib";
 
@@ -17,34 +54,196 @@ public sealed class RaylibBackend : IBackend
 
     public IInput Input => _input;
 
-    public bool ShouldClose => _open && Raylib_cs.Raylib.WindowShouldClose();
+    /// <summary>The player closed the window, or the system asked the game to end (SIGTERM, Ctrl+C).</summary>
+    public bool ShouldClose => _closeRequested || (_open && RL.WindowShouldClose());
 
-    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Whether the window was opened with multisampling (fixed until the next start).</summary>
+    public bool Multisampled => _msaa;
+
+    /// <summary>Textures on the GPU, shared with the overlay.</summary>
+    public GpuTextureCache Textures => _textures ?? throw new InvalidOperationException("the window is not open");
 
     public void Attach(World world)
     {
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(1280, 720, "Ashwood");
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(TargetFrameRate);
-        _open = true;
+        _log = world.Log;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(flags);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        _open = RL.IsWindowReady();
+        if (!_open)
+        {
+            world.Log.Error("The window could not be opened (no display or no OpenGL 3.3)");
+            return;
+        }
+        // The multisample hint can quietly fail (virtual displays, some drivers): ask what we got.
+        int samples = _options.Msaa ? NativeGl.FramebufferSamples() : 0;
+        _msaa = _options.Msaa && samples != 0 && samples != 1;
+        world.Log.Info(_msaa ? $"Window multisampled ({(samples < 0 ? "as asked" : samples + " samples")})" : "Window without multisampling; anti-aliasing uses FXAA");
+        _windowedWidth = _options.Width;
+        _windowedHeight = _options.Height;
+        ApplyFrameCap();
+        _meshes = new GpuMeshCache();
+        _textures = new GpuTextureCache();
+        _overlay = new RaylibOverlay(world.Log, t => _textures.Get(t));
+        _audio = new RaylibAudio(world.Log);
+        world.SetService<IAudioDevice>(_audio);
+        world.GetSystem<TapSystem>();
+        _scene = new SceneRenderer(_meshes, _textures);
+        _post = new PostProcessor();
+        if (!_scene.ShaderOk) world.Log.Error("The lighting shader failed to compile; surfaces will draw unlit");
+        foreach (EffectProgram p in _post.Programs)
+            if (!p.IsValid) world.Log.Error($"Screen effect shader {p.Name} failed to compile");
+        if (_options.FullScreen) FullScreen = true;
+        QualitySettings quality = world.GetSystem<QualitySettings>();
+        quality.VSyncCount = _vSync ? 1 : 0;
+        quality.Changed += () => { if ((quality.VSyncCount > 0) != _vSync) VSync = quality.VSyncCount > 0; };
+        // A session logout or a terminal's Ctrl+C ends the game through the normal shutdown, saving preferences.
+        _sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        _sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
     }
 
-    public double BeginFrame() => Raylib_cs.Raylib.GetFrameTime();
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeRequested = true;
+    }
+
+    public double BeginFrame()
+    {
+        if (!_open) return 1.0 / 60.0;
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) FullScreen = !FullScreen;
+        return RL.GetFrameTime();
+    }
 
     public void Render(World world)
     {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 22, 255));
-        Raylib_cs.Raylib.DrawText("Ashwood", 40, 40, 40, new Raylib_cs.Color(200, 200, 190, 255));
+        if (!_open) return;
+        RenderSystem rs = world.GetSystem<RenderSystem>();
+        RenderFrame frame = rs.Frame;
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+
+        RL.BeginDrawing();
+        if (frame.CameraCount == 0) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        // Anti-aliasing follows the quality setting at once: the window's multisampling is switched
+        // on and off, and a window opened without it smooths edges in an FXAA pass instead.
+        bool wantAa = frame.AntiAliasing > 0;
+        if (_msaa && wantAa != _msaaOn)
+        {
+            NativeGl.SetMultisample(wantAa);
+            _msaaOn = wantAa;
+        }
+        bool fxaa = wantAa && !_msaa;
+        for (int i = 0; i < frame.CameraCount; i++)
+        {
+            CameraFrame cf = frame.GetCamera(i);
+            _scene!.Draw(cf, w, h, i == frame.DebugCamera ? frame.DebugLines : null);
+            bool lastWorldCamera = i == LastPerspective(frame);
+            _post!.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
+        }
         world.RunGuiPass();
-        Raylib_cs.Raylib.EndDrawing();
+        _overlay?.Draw(world);
+        RL.EndDrawing();
+    }
+
+    private static int LastPerspective(RenderFrame frame)
+    {
+        int last = -1;
+        for (int i = 0; i < frame.CameraCount; i++)
+            if (!frame.GetCamera(i).Camera.Orthographic) last = i;
+        return last;
+    }
+
+    // ---- IDisplay ----
+
+    public int Width => _open ? RL.GetScreenWidth() : _options.Width;
+
+    public int Height => _open ? RL.GetScreenHeight() : _options.Height;
+
+    public int DisplayWidth => _open ? RL.GetMonitorWidth(RL.GetCurrentMonitor()) : 1920;
+
+    public int DisplayHeight => _open ? RL.GetMonitorHeight(RL.GetCurrentMonitor()) : 1080;
+
+    /// <summary>Borderless full screen at the display's size; the window size comes back when leaving it.</summary>
+    public bool FullScreen
+    {
+        get => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (!_open || value == FullScreen) return;
+            if (value)
+            {
+                _windowedWidth = RL.GetScreenWidth();
+                _windowedHeight = RL.GetScreenHeight();
+            }
+            RL.ToggleBorderlessWindowed();
+            if (!value) RL.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    /// <summary>
+    /// Full screen is borderless at the display's own resolution (changing the monitor's mode
+    /// upsets other windows); the size applies to the window when not full screen.
+    /// </summary>
+    public void SetResolution(int width, int height, bool fullScreen, int refreshRate)
+    {
+        if (!_open) return;
+        _windowedWidth = width;
+        _windowedHeight = height;
+        if (fullScreen != FullScreen) FullScreen = fullScreen;
+        if (!fullScreen) RL.SetWindowSize(width, height);
+    }
+
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            if (_open) ApplyFrameCap();
+        }
+    }
+
+    // Without a target the display's refresh rate caps the loop, so a machine whose vsync does
+    // nothing (a virtual display, a driver that ignores it) does not spin at hundreds of frames.
+    private void ApplyFrameCap()
+    {
+        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        RL.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : refresh > 0 ? refresh : 60);
+    }
+
+    public bool VSync
+    {
+        get => _vSync;
+        set
+        {
+            _vSync = value;
+            if (!_open) return;
+            if (value) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     public void Dispose()
     {
+        _sigterm?.Dispose();
+        _sigint?.Dispose();
+        _sigterm = _sigint = null;
         if (!_open) return;
+        _overlay?.Dispose();
+        _audio?.Dispose();
+        _post?.Dispose();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        _meshes?.Dispose();
         _open = false;
-        Raylib_cs.Raylib.CloseWindow();
+        RL.CloseWindow();
+        _log?.Info("Window closed");
     }
 }

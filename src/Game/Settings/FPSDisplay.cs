@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Settings;
 
@@ -13,11 +14,20 @@ public sealed class FPSDisplay : Component
     // Large on purpose: the overlay clamps to white, which stays readable over dark levels.
     private static readonly Color s_textColor = new(10f, 10f, 10.5f, 10f);
 
+    private readonly GuiStyle _style = new() { Alignment = TextAnchor.UpperLeft, TextColor = s_textColor };
     private string _text = "";
     private float _shownMs = float.NaN;
     private float _shownFps = float.NaN;
 
     protected override void Update() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+
+    protected override void OnGUI()
+    {
+        var overlay = this.Overlay();
+        int w = overlay.ScreenWidth, h = overlay.ScreenHeight;
+        _style.FontSize = h * 5 / 100;
+        overlay.Label(new Rect(0, 0, w, h * 2 / 100), Text, _style);
+    }
 
     /// <summary>The readout, as "20.0 ms (50 fps)".</summary>
     public string Text

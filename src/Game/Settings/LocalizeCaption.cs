@@ -1,5 +1,6 @@
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Settings;
 
@@ -13,7 +14,7 @@ public sealed class LocalizeCaption : Component
     public LocalizedTextTable? localizedTextTable;
 
     /// <summary>The label it drives; the label on this object when unset.</summary>
-    public ITextLabel? caption;
+    public UiLabel? caption;
 
     /// <summary>The field to show; the label's own text when empty, so a label can simply hold its field name.</summary>
     public string fieldName = "";
@@ -33,7 +34,7 @@ public sealed class LocalizeCaption : Component
     {
         // Enabling runs before the first start; translating then would read the table too early.
         if (!started) return;
-        caption ??= GetComponent<ITextLabel>();
+        caption ??= GetComponent<UiLabel>();
         if (string.IsNullOrEmpty(fieldName)) fieldName = caption?.Text ?? "";
         var dialogue = World.GetSystem<DialogueSystem>();
         localizedTextTable ??= dialogue.TextTable;

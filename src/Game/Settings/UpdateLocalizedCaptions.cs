@@ -1,6 +1,7 @@
 using System.Collections;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Settings;
 
@@ -12,7 +13,11 @@ public sealed class UpdateLocalizedCaptions : Component
 {
     private readonly List<LocalizeCaption> _captions = new();
 
-    protected override void Start() => StartCoroutine(ApplyStored());
+    protected override void Start()
+    {
+        GetComponent<UiPopupList>()?.OnChange.AddListener(OnChange);
+        StartCoroutine(ApplyStored());
+    }
 
     private IEnumerator ApplyStored()
     {
@@ -31,7 +36,7 @@ public sealed class UpdateLocalizedCaptions : Component
     {
         // The UI toolkit takes the popup's choice as its language during this frame.
         yield return null;
-        var name = Dialogue.UiLanguage;
+        var name = this.UiToolkit().Language;
         var code = CodeOf(name);
         if (code is null)
         {

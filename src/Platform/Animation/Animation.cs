@@ -133,6 +133,8 @@ public sealed class Animation : Component
         state.Weight = 1f;
         state.TargetWeight = 1f;
         state.FadeRate = 0f;
+        // Played on an inactive object: it starts from here when the object comes on.
+        if (!IsActiveAndEnabled) state.Freeze();
         Register();
     }
 

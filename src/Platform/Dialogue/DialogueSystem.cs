@@ -54,12 +54,6 @@ public sealed class DialogueSystem : WorldSystem
     /// <summary>The configured localized text table: labels without a table of their own use it.</summary>
     public LocalizedTextTable? TextTable { get; set; }
 
-    /// <summary>
-    /// The UI toolkit's language name ("English", "Russian", "Русский", ...), which its language
-    /// popup sets. Kept here until the toolkit carries its own.
-    /// </summary>
-    public string UiLanguage { get; set; } = "";
-
     public IReadOnlyCollection<LocalizedTextTable> Tables => _tables.Values;
 
     protected override void Attached() => _currentLanguage = _followSystemLanguage ? SystemLanguage : Language;

@@ -1,6 +1,7 @@
 using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.Ui;
 using Xunit;
 
 namespace Ashwood.Game.Tests.Settings;
@@ -22,10 +23,10 @@ public class LocalizationTests
         return host;
     }
 
-    private static TestLabel Caption(Scene s, string text, string field = "", bool label = true)
+    private static UiLabel Caption(Scene s, string text, string field = "", bool label = true)
     {
         var go = s.Obj(text);
-        var l = label ? go.AddComponent<TestLabel>() : null;
+        var l = label ? go.AddComponent<UiLabel>() : null;
         if (l is not null) l.Text = text;
         go.AddComponent<LocalizeCaption>().fieldName = field;
         return l!;
@@ -38,7 +39,7 @@ public class LocalizationTests
     [InlineData("de", "NewGame", "NewGame", "Localized text table 'Menu' does not have a language 'de'")]
     public void A_caption_shows_its_field_in_the_current_language_or_warns(string language, string text, string shown, string? warning)
     {
-        TestLabel label = null!;
+        UiLabel label = null!;
         using var host = Open(s => label = Caption(s, text));
         host.World.GetSystem<DialogueSystem>().CurrentLanguage = language;
         host.Step();
@@ -53,7 +54,7 @@ public class LocalizationTests
         using var host = Open(s =>
         {
             Caption(s, "Bare", "Exit", label: false);
-            var other = s.Obj("Other").AddComponent<TestLabel>();
+            var other = s.Obj("Other").AddComponent<UiLabel>();
             other.Text = "Exit";
             var c = s.Obj("Remote").AddComponent<LocalizeCaption>();
             c.caption = other;
@@ -66,7 +67,7 @@ public class LocalizationTests
     [Fact]
     public void The_field_is_remembered_so_a_translated_label_can_be_switched_back()
     {
-        TestLabel label = null!;
+        UiLabel label = null!;
         using var host = Open(s => label = Caption(s, "NewGame"));
         var dialogue = host.World.GetSystem<DialogueSystem>();
         dialogue.CurrentLanguage = "ru";
@@ -82,7 +83,7 @@ public class LocalizationTests
     [Fact]
     public void The_stored_language_reaches_the_package_and_every_caption_one_frame_after_start()
     {
-        TestLabel a = null!, b = null!;
+        UiLabel a = null!, b = null!;
         using var host = Open(s =>
         {
             s.Obj("Captions").AddComponent<UpdateLocalizedCaptions>();
@@ -109,14 +110,14 @@ public class LocalizationTests
     public void The_language_popup_names_map_to_codes(string name, string code)
     {
         UpdateLocalizedCaptions u = null!;
-        TestLabel label = null!;
+        UiLabel label = null!;
         using var host = Open(s =>
         {
             u = s.Obj("Popup").AddComponent<UpdateLocalizedCaptions>();
             label = Caption(s, "Exit");
         }, storedLanguage: code == "ru" ? "en" : "ru");
         host.Step(2);
-        host.World.GetSystem<DialogueSystem>().UiLanguage = name;
+        host.World.Ui().Toolkit.Language = name;
 
         u.OnChange();
         host.Step();
@@ -126,13 +127,35 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Choosing_in_the_language_popup_on_its_object_switches_the_captions()
+    {
+        UiPopupList popup = null!;
+        UiLabel label = null!;
+        using var host = Open(s =>
+        {
+            var go = s.Obj("Popup");
+            (popup = go.AddComponent<UiPopupList>()).IsLanguageList = true;
+            go.AddComponent<UpdateLocalizedCaptions>();
+            label = Caption(s, "Exit");
+        });
+        host.Step(2);
+        Assert.Equal("Exit", label.Text);
+
+        popup.Select("Русский");
+        Assert.Equal("Exit", label.Text);   // the toolkit settles its choice first
+        host.Step();
+        Assert.Equal("Выход", label.Text);
+        Assert.True(host.Log.Contains(LogLevel.Information, "'ru'"));
+    }
+
+    [Fact]
     public void An_unknown_popup_language_is_an_error_and_changes_nothing()
     {
         UpdateLocalizedCaptions u = null!;
         using var host = Open(s => u = s.Obj("Popup").AddComponent<UpdateLocalizedCaptions>(), storedLanguage: "ru");
         host.Step(2);
         var dialogue = host.World.GetSystem<DialogueSystem>();
-        dialogue.UiLanguage = "Deutsch";
+        host.World.Ui().Toolkit.Language = "Deutsch";
 
         u.OnChange();
         host.Step();

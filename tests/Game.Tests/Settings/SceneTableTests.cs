@@ -11,11 +11,11 @@ public class SceneTableTests
     [Fact]
     public void A_scene_names_the_front_end_table_and_its_caption_follows_the_stored_language()
     {
-        var library = new ContentLibrary(ContentPaths.FindInRepository(AppContext.BaseDirectory), [Assembly.Load("Ashwood.Game"), typeof(TestLabel).Assembly], includeLoadedAssemblies: false);
+        var library = new ContentLibrary(ContentPaths.FindInRepository(AppContext.BaseDirectory), [Assembly.Load("Ashwood.Game")], includeLoadedAssemblies: false);
         var source = new CodeSceneSource().Add("S", s => new SceneBuilder(s, library)
             .Object("Captions", o => o.Component("UpdateLocalizedCaptions"))
             .Object("Exit", o => o
-                .Component("TestLabel", c => c.Set("text", "Exit"))
+                .Component("UiLabel", c => c.Set("Text", "Exit"))
                 .Component("LocalizeCaption", c => c.Set("localizedTextTable", "Menu").Set("caption", "Exit")))
             .Build());
         var prefs = Stage.Prefs();
@@ -24,7 +24,7 @@ public class SceneTableTests
         host.Load("S");
         host.Step(2);
 
-        var label = host.World.Find("Exit")!.GetComponent<TestLabel>()!;
+        var label = host.World.Find("Exit")!.GetComponent<Ashwood.Platform.Ui.UiLabel>()!;
         Assert.Equal("Выход", label.Text);
         Assert.Equal("Menu", label.GetComponent<Ashwood.Game.Settings.LocalizeCaption>()!.localizedTextTable!.Name);
         Assert.DoesNotContain(host.Log.Captured, e => e.Level >= LogLevel.Warning);

@@ -5,7 +5,7 @@ using Ashwood.Platform.Core;
 using Xunit;
 using Anim = Ashwood.Platform.Animation.Animation;
 
-namespace Ashwood.Platform.Tests.Animation;
+namespace Ashwood.Platform.Tests.AnimationTests;
 
 public class AnimationPlaybackTests
 {
@@ -121,7 +121,7 @@ public class AnimationPlaybackTests
     }
 
     [Fact]
-    public void An_inactive_object_holds_its_clip_time_and_an_unknown_state_only_warns()
+    public void An_inactive_object_holds_its_clip_time_or_starts_it_when_it_comes_on_and_an_unknown_state_only_warns()
     {
         var (host, anim, _, _) = Door(0.02);
         anim.Play(Open);
@@ -133,6 +133,13 @@ public class AnimationPlaybackTests
         anim.GameObject.SetActive(true);
         host.Seconds(0.2);
         Assert.Equal(held + 0.2f, anim["DoorOpen"]!.Time, 2);
+
+        anim.GameObject.SetActive(false);
+        anim.Play(Close);
+        host.Seconds(2);
+        anim.GameObject.SetActive(true);
+        Assert.Equal(0f, anim["DoorClose"]!.Time);
+        Assert.True(anim.IsPlaying);
 
         Assert.False(anim.Play("Nope"));
         Assert.True(host.Log.Contains(LogLevel.Warning, "'Nope'"));

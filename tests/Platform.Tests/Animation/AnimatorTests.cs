@@ -3,7 +3,7 @@ using Ashwood.Platform.Animation;
 using Ashwood.Platform.Core;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Animation;
+namespace Ashwood.Platform.Tests.AnimationTests;
 
 public class AnimatorTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Ashwood.Platform.Core;
 
-namespace Ashwood.Platform.Tests.Animation;
+namespace Ashwood.Platform.Tests.AnimationTests;
 
 /// <summary>Runs a timed sequence handed in by a test when it starts.</summary>
 public sealed class Scripted : Component

@@ -1,7 +1,7 @@
 using Ashwood.Platform.Audio;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Audio;
+namespace Ashwood.Platform.Tests.AudioTests;
 
 public class AudioClipTests
 {

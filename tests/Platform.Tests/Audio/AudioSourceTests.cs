@@ -1,10 +1,10 @@
 using System.Collections;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
-using Ashwood.Platform.Tests.Animation;
+using Ashwood.Platform.Tests.AnimationTests;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.Audio;
+namespace Ashwood.Platform.Tests.AudioTests;
 
 public class AudioSourceTests
 {
@@ -137,5 +137,22 @@ public class AudioSourceTests
         Assert.Contains("update 0 0.50 2.00", device.Calls);
         host.Seconds(0.7);
         Assert.Contains("stop 0", device.Calls);
+    }
+
+    [Fact]
+    public void A_positioned_sound_fades_with_distance_from_the_listener_and_a_flat_one_does_not()
+    {
+        var device = new RecordingAudioDevice();
+        var (host, src, _) = Source(0.02);
+        host.World.SetService<IAudioDevice>(device);
+        host.World.CreateObject("Player Camera").AddComponent<AudioListener>();
+        src.Transform.Position = new System.Numerics.Vector3(0f, 0f, 10f);
+        src.Clip = Joke;
+        src.SpatialBlend = 1f;
+        src.Play();
+        Assert.Equal("play A1Sound 0.10 1.00", device.Calls[0]); // inverse distance past 1 m
+        src.SpatialBlend = 0f;
+        host.Step();
+        Assert.Equal("update 0 1.00 1.00", device.Calls[^1]);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ashwood.Platform.Audio;
 
-namespace Ashwood.Platform.Tests.Audio;
+namespace Ashwood.Platform.Tests.AudioTests;
 
 /// <summary>A sound device that writes down what it is asked to do.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice

@@ -1,0 +1,139 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Ashwood.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Uploads platform meshes to the GPU on first draw and again when their version changes.
+/// raylib meshes index with 16 bits, so big meshes are cut into chunks by triangle. The CPU
+/// copies are freed right after upload; the GPU buffers are all a draw needs.
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private const int ChunkVertices = 65535;
+    private readonly List<GpuMesh> _all = [];
+    private int[] _remap = [];
+
+    public ReadOnlySpan<RlMesh> Get(Mesh mesh, int subMesh)
+    {
+        if (mesh.GpuHandle is not GpuMesh gpu)
+        {
+            gpu = new GpuMesh();
+            mesh.GpuHandle = gpu;
+            _all.Add(gpu);
+        }
+        if (gpu.Version != mesh.Version)
+        {
+            Release(gpu);
+            Upload(mesh, gpu);
+            gpu.Version = mesh.Version;
+        }
+        return (uint)subMesh < (uint)gpu.SubMeshes.Length ? gpu.SubMeshes[subMesh] : default;
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuMesh g in _all)
+        {
+            Release(g);
+            // A later window must upload again: the shared built-in meshes outlive this cache.
+            g.Version = -1;
+        }
+        _all.Clear();
+    }
+
+    private static void Release(GpuMesh g)
+    {
+        foreach (RlMesh[] chunks in g.SubMeshes)
+            foreach (RlMesh m in chunks)
+                Raylib_cs.Raylib.UnloadMesh(m);
+        g.SubMeshes = [];
+    }
+
+    private void Upload(Mesh mesh, GpuMesh gpu)
+    {
+        int n = mesh.VertexCount;
+        if (_remap.Length < n) _remap = new int[Math.Max(n, _remap.Length * 2)];
+        gpu.SubMeshes = new RlMesh[mesh.SubMeshCount][];
+        var chunk = new List<int>();
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            int[] tris = mesh.GetTriangles(s);
+            var list = new List<RlMesh>();
+            int start = 0;
+            while (start + 2 < tris.Length)
+            {
+                // Gather triangles until the chunk's distinct vertices would pass the limit.
+                Array.Fill(_remap, -1, 0, n);
+                chunk.Clear();
+                int used = 0;
+                int i = start;
+                for (; i + 2 < tris.Length; i += 3)
+                {
+                    int fresh = 0;
+                    for (int k = 0; k < 3; k++)
+                        if (_remap[tris[i + k]] < 0) fresh++;
+                    if (used + fresh > ChunkVertices) break;
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int v = tris[i + k];
+                        if (_remap[v] < 0)
+                        {
+                            _remap[v] = used++;
+                            chunk.Add(v);
+                        }
+                    }
+                }
+                list.Add(Build(mesh, tris, start, i, chunk));
+                start = i;
+            }
+            gpu.SubMeshes[s] = list.ToArray();
+        }
+    }
+
+    private RlMesh Build(Mesh mesh, int[] tris, int from, int to, List<int> vertices)
+    {
+        int vc = vertices.Count;
+        int tc = (to - from) / 3;
+        var m = new RlMesh(vc, tc);
+        m.Vertices = (float*)NativeMemory.AllocZeroed((nuint)(vc * 3 * sizeof(float)));
+        m.Normals = (float*)NativeMemory.AllocZeroed((nuint)(vc * 3 * sizeof(float)));
+        m.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(vc * 2 * sizeof(float)));
+        // Indices stay in raylib's own heap: DrawMesh checks this pointer to choose indexed drawing, and UnloadMesh frees it.
+        m.Indices = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(tc * 3 * sizeof(ushort)));
+        bool colors = mesh.Colors.Length >= mesh.VertexCount && mesh.VertexCount > 0;
+        if (colors) m.Colors = (byte*)NativeMemory.AllocZeroed((nuint)(vc * 4));
+
+        Vector3[] pos = mesh.Vertices;
+        Vector3[] nor = mesh.Normals;
+        Vector2[] uv = mesh.Uv;
+        for (int j = 0; j < vc; j++)
+        {
+            int v = vertices[j];
+            Vector3 p = pos[v];
+            Vector3 nn = v < nor.Length ? nor[v] : Vector3.UnitY;
+            Vector2 t = v < uv.Length ? uv[v] : Vector2.Zero;
+            m.Vertices[j * 3] = p.X; m.Vertices[j * 3 + 1] = p.Y; m.Vertices[j * 3 + 2] = p.Z;
+            m.Normals[j * 3] = nn.X; m.Normals[j * 3 + 1] = nn.Y; m.Normals[j * 3 + 2] = nn.Z;
+            m.TexCoords[j * 2] = t.X; m.TexCoords[j * 2 + 1] = t.Y;
+            if (colors)
+            {
+                Color c = mesh.Colors[v];
+                m.Colors[j * 4] = ColorBytes.ToByte(c.R); m.Colors[j * 4 + 1] = ColorBytes.ToByte(c.G);
+                m.Colors[j * 4 + 2] = ColorBytes.ToByte(c.B); m.Colors[j * 4 + 3] = ColorBytes.ToByte(c.A);
+            }
+        }
+        for (int i = from, k = 0; i < to; i++, k++) m.Indices[k] = (ushort)_remap[tris[i]];
+
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+        // The GPU holds the vertex data now; raylib frees these pointers only if they are set.
+        NativeMemory.Free(m.Vertices); m.Vertices = null;
+        NativeMemory.Free(m.Normals); m.Normals = null;
+        NativeMemory.Free(m.TexCoords); m.TexCoords = null;
+        if (colors) { NativeMemory.Free(m.Colors); m.Colors = null; }
+        return m;
+    }
+}

@@ -1,0 +1,91 @@
+using Ashwood.Platform.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Ashwood.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Sends platform textures to the GPU when first used and after each <see cref="Texture.Apply"/>.
+/// The overlay uses the same cache, so a texture is uploaded once whoever draws it.
+/// </summary>
+public sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly List<GpuTexture> _all = [];
+
+    /// <summary>The GPU texture for <paramref name="texture"/>; a file that fails to load gives raylib's empty texture.</summary>
+    public Raylib_cs.Texture2D Get(Texture texture)
+    {
+        if (texture.GpuHandle is not GpuTexture gpu)
+        {
+            gpu = new GpuTexture();
+            texture.GpuHandle = gpu;
+            _all.Add(gpu);
+        }
+        if (gpu.Version != texture.Version)
+        {
+            Upload(texture, gpu);
+            gpu.Version = texture.Version;
+            gpu.Filter = (TextureFilter)(-1);
+        }
+        if (gpu.Filter != texture.Filter || gpu.Wrap != texture.Wrap)
+        {
+            ApplySampling(gpu, texture);
+        }
+        return gpu.Texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuTexture g in _all)
+        {
+            if (g.Texture.Id != 0) RL.UnloadTexture(g.Texture);
+            g.Texture = default;
+            g.Version = -1;
+        }
+        _all.Clear();
+    }
+
+    private static void Upload(Texture texture, GpuTexture gpu)
+    {
+        if (gpu.Texture.Id != 0 && texture.HasPixels && gpu.Texture.Width == texture.Width && gpu.Texture.Height == texture.Height)
+        {
+            fixed (byte* p = texture.Pixels) RL.UpdateTexture(gpu.Texture, p);
+            if (texture.Filter == TextureFilter.Trilinear) RL.GenTextureMipmaps(ref gpu.Texture);
+            return;
+        }
+        if (gpu.Texture.Id != 0) RL.UnloadTexture(gpu.Texture);
+        if (texture.HasPixels)
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = p,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu.Texture = RL.LoadTextureFromImage(image);
+            }
+        }
+        else
+        {
+            gpu.Texture = RL.LoadTexture(texture.FilePath!);
+        }
+        if (texture.Filter == TextureFilter.Trilinear && gpu.Texture.Id != 0) RL.GenTextureMipmaps(ref gpu.Texture);
+    }
+
+    private static void ApplySampling(GpuTexture gpu, Texture texture)
+    {
+        gpu.Filter = texture.Filter;
+        gpu.Wrap = texture.Wrap;
+        if (gpu.Texture.Id == 0) return;
+        RL.SetTextureFilter(gpu.Texture, texture.Filter switch
+        {
+            TextureFilter.Point => Raylib_cs.TextureFilter.Point,
+            TextureFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
+            _ => Raylib_cs.TextureFilter.Trilinear,
+        });
+        RL.SetTextureWrap(gpu.Texture, texture.Wrap == TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Ashwood.Platform.Rendering;
+
+/// <summary>
+/// Merges static renderers into <see cref="StaticBatch"/>es, one group per material, layer,
+/// shadow flag and region of the level (regions keep culling useful). A group is rebuilt only
+/// when a member joins, leaves or changes, so turning a static object off costs one group's
+/// rebuild, not the level's.
+/// </summary>
+internal sealed class StaticBatcher
+{
+    /// <summary>Side of the cubic regions of the level that batches are cut into.</summary>
+    public const float CellSize = 48f;
+
+    /// <summary>Vertices per merged mesh: below the 16-bit index limit of the GPU meshes.</summary>
+    public const int MaxVertices = 65000;
+
+    private readonly Dictionary<Key, Group> _groups = [];
+    private readonly Dictionary<MeshRenderer, List<Group>> _membership = [];
+    private readonly List<Group> _dirty = [];
+    private readonly List<StaticBatch> _batches = [];
+    private readonly Material _fallback;
+    private bool _listDirty;
+
+    public StaticBatcher(Material fallback) => _fallback = fallback;
+
+    /// <summary>The batches; a concrete list so per-frame loops do not box an enumerator.</summary>
+    public List<StaticBatch> Batches => _batches;
+
+    public int RendererCount => _membership.Count;
+
+    /// <summary>False when the renderer cannot be batched (nothing to draw, or blended materials).</summary>
+    public bool Add(MeshRenderer r)
+    {
+        Mesh? mesh = r.Mesh;
+        if (mesh is null || mesh.VertexCount == 0) return false;
+        Material?[] mats = r.SharedMaterials;
+        foreach (Material? m in mats)
+            if (m is not null && m.BlendMode != BlendMode.Opaque) return false;
+
+        Vector3 c = r.Bounds.Center;
+        int cx = (int)MathF.Floor(c.X / CellSize), cy = (int)MathF.Floor(c.Y / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
+        var groups = new List<Group>(mats.Length);
+        for (int i = 0; i < mats.Length; i++)
+        {
+            int sub = Math.Min(i, mesh.SubMeshCount - 1);
+            var key = new Key(mats[i] ?? _fallback, r.GameObject.Layer, r.CastShadows, cx, cy, cz);
+            if (!_groups.TryGetValue(key, out Group? g))
+            {
+                g = new Group(key);
+                _groups.Add(key, g);
+            }
+            g.Members.Add(new Member(r, sub));
+            groups.Add(g);
+            MarkDirty(g);
+        }
+        _membership[r] = groups;
+        return true;
+    }
+
+    public void Remove(MeshRenderer r)
+    {
+        if (!_membership.Remove(r, out List<Group>? groups)) return;
+        foreach (Group g in groups)
+        {
+            g.Members.RemoveAll(m => ReferenceEquals(m.Renderer, r));
+            MarkDirty(g);
+        }
+    }
+
+    public bool Contains(MeshRenderer r) => _membership.ContainsKey(r);
+
+    /// <summary>Rebuilds the groups that changed since the last call.</summary>
+    public void Flush()
+    {
+        if (_dirty.Count == 0 && !_listDirty) return;
+        foreach (Group g in _dirty)
+        {
+            g.Dirty = false;
+            Build(g);
+            if (g.Members.Count == 0) _groups.Remove(g.Key);
+        }
+        _dirty.Clear();
+        _batches.Clear();
+        foreach (Group g in _groups.Values) _batches.AddRange(g.Batches);
+        _listDirty = false;
+    }
+
+    public void Clear()
+    {
+        _groups.Clear();
+        _membership.Clear();
+        _dirty.Clear();
+        _batches.Clear();
+    }
+
+    private void MarkDirty(Group g)
+    {
+        _listDirty = true;
+        if (g.Dirty) return;
+        g.Dirty = true;
+        _dirty.Add(g);
+    }
+
+    private static void Build(Group g)
+    {
+        g.Batches.Clear();
+        var parts = new List<CombineInstance>();
+        int vertices = 0;
+        foreach (Member m in g.Members)
+        {
+            Mesh? mesh = m.Renderer.Mesh;
+            if (mesh is null) continue;
+            int n = mesh.VertexCount;
+            if (vertices + n > MaxVertices && parts.Count > 0)
+            {
+                Emit(g, parts);
+                parts.Clear();
+                vertices = 0;
+            }
+            parts.Add(new CombineInstance(mesh, m.Renderer.Transform.LocalToWorld, m.SubMesh));
+            vertices += n;
+        }
+        if (parts.Count > 0) Emit(g, parts);
+    }
+
+    private static void Emit(Group g, List<CombineInstance> parts)
+    {
+        Mesh merged = Mesh.Combine(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(parts));
+        merged.Name = "StaticBatch " + g.Key.Material.Name;
+        if (merged.TriangleCount == 0) return;
+        g.Batches.Add(new StaticBatch(merged, g.Key.Material, g.Key.Layer, g.Key.CastShadows));
+    }
+
+    private readonly record struct Key(Material Material, int Layer, bool CastShadows, int X, int Y, int Z);
+
+    private readonly record struct Member(MeshRenderer Renderer, int SubMesh);
+
+    private sealed class Group(Key key)
+    {
+        public Key Key { get; } = key;
+        public List<Member> Members { get; } = [];
+        public List<StaticBatch> Batches { get; } = [];
+        public bool Dirty;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ashwood.Platform.Rendering;
+
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}
