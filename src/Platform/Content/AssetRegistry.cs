@@ -27,6 +27,9 @@ public sealed class AssetRegistry
         AddKind(new GradientAssetKind());
         AddKind(new AudioClipAssetKind());
         AddKind(new AnimationClipAssetKind());
+        AddKind(new TextureAssetKind());
+        AddKind(new MaterialAssetKind());
+        AddKind(new MeshAssetKind());
         AddKind(new Dialogue.TextTableAssetKind());
     }
 
