@@ -29,8 +29,8 @@ public sealed class RUSButtonL : Component
     {
         Prefs.SetInt(PrefKeys.Fps, 1);
         SceneObjects.SetActive(MenuLeng, false);
-        Clips.Play(DoorAnimationRoot, DoorOpen);
-        Clips.Play(CameraAnimationRoot, CameraOpen);
+        ClipPlayer.Play(DoorAnimationRoot, DoorOpen);
+        ClipPlayer.Play(CameraAnimationRoot, CameraOpen);
         yield return s_shot;
         Prefs.SetInt(PrefKeys.LevelHard, 0);
         Prefs.SetInt(PrefKeys.NewLeng, newLeng);
