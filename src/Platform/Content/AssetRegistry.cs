@@ -31,9 +31,6 @@ public sealed class AssetRegistry
         AddKind(new MaterialAssetKind());
         AddKind(new MeshAssetKind());
         AddKind(new Dialogue.TextTableAssetKind());
-        AddKind(new Rendering.TextureAssetKind());
-        AddKind(new Rendering.MaterialAssetKind());
-        AddKind(new Rendering.MeshAssetKind());
     }
 
     /// <summary>Adds a kind of asset. Kinds are added before the first scene or asset is loaded.</summary>

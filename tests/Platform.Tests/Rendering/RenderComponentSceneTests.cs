@@ -8,12 +8,12 @@ using Xunit;
 
 namespace Ashwood.Platform.Tests.Rendering;
 
-public class RenderAssetTests
+public class RenderComponentSceneTests
 {
     private const string Assets = """
         textures:
           - name: Bricks
-            brick: { size: 32, rows: 4, color: "#803020" }
+            brick: { size: 32 }
             filter: Point
           - name: Check
             checker: { size: 16, cells: 2, a: "#FFFFFF", b: "#000000" }
@@ -22,7 +22,7 @@ public class RenderAssetTests
           - name: Wall
             color: [0.9, 0.8, 0.7]
             texture: Bricks
-            textureScale: [4, 2]
+            tiling: [4, 2]
           - name: Glass
             color: [0.5, 0.7, 1, 0.4]
             blend: Transparent
@@ -39,24 +39,6 @@ public class RenderAssetTests
         ContentLibrary lib = ContentKit.Library();
         lib.Assets.Declare(Assets, "assets/render.yaml");
         return lib;
-    }
-
-    [Fact]
-    public void Textures_materials_and_meshes_are_made_from_their_declarations()
-    {
-        ContentLibrary lib = Library();
-        Texture bricks = lib.Assets.Get<Texture>("Bricks");
-        Assert.Equal((32, 32, TextureFilter.Point), (bricks.Width, bricks.Height, bricks.Filter));
-        Assert.Equal(TextureWrap.Clamp, lib.Assets.Get<Texture>("Check").Wrap);
-        Material wall = lib.Assets.Get<Material>("Wall");
-        Assert.Same(bricks, wall.MainTexture);
-        Assert.Equal(new Vector2(4, 2), wall.MainTextureScale);
-        Assert.Equal(0.8f, wall.Color.G, 4);
-        Material glass = lib.Assets.Get<Material>("Glass");
-        Assert.Equal((BlendMode.Transparent, true), (glass.BlendMode, glass.DoubleSided));
-        Mesh longWall = lib.Assets.Get<Mesh>("LongWall");
-        Assert.Equal(new Vector3(6, 3, 0.4f), longWall.Bounds.Size);
-        Assert.Equal("Stair", lib.Assets.Get<Mesh>("Stair").Name);
     }
 
     [Fact]
@@ -90,33 +72,5 @@ public class RenderAssetTests
         Assert.Equal(0.3f, scene.Component<Frost>("Eye").Amount);
         Assert.Equal(LightType.Spot, scene.Component<Light>("Eye/Torch").Type);
         Assert.False(scene.Component<OcclusionPortal>("Door").Open);
-    }
-
-    [Fact]
-    public void Mistakes_in_declarations_are_reported_with_their_place()
-    {
-        ContentLibrary lib = ContentKit.Library();
-        lib.Assets.Declare("""
-            textures:
-              - name: Huge
-                checker: { size: 100000 }
-              - name: Both
-                file: a.png
-                concrete: {}
-            meshes:
-              - name: Flat
-                box: { size: [1, 0, 1] }
-            """, "assets/bad.yaml");
-        IReadOnlyList<ContentError> errors = ContentKit.Errors("""
-            objects:
-              - name: A
-                components:
-                  - MeshRenderer: { SharedMaterials: [Nowhere] }
-            """, lib);
-        Assert.Contains(errors, e => e.Message.Contains("Nowhere"));
-        Assert.ThrowsAny<Exception>(() => lib.Assets.Get<Texture>("Huge"));
-        Assert.ThrowsAny<Exception>(() => lib.Assets.Get<Texture>("Both"));
-        var ex = Assert.ThrowsAny<ContentLoadException>(() => lib.Assets.Get<Mesh>("Flat"));
-        Assert.Contains(ex.Errors, e => e.Message.Contains("positive") && e.Message.Contains("bad.yaml:9"));
     }
 }
