@@ -143,7 +143,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         for (int i = 0; i < frame.CameraCount; i++)
         {
             CameraFrame cf = frame.GetCamera(i);
-            _scene!.Draw(cf, w, h, i == frame.DebugCamera ? frame.DebugLines : null);
+            _scene!.Draw(cf, w, h, i == frame.DebugCamera ? frame.DebugLines : null, frame.DebugDepthTested);
             bool lastWorldCamera = i == LastPerspective(frame);
             _post!.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
         }

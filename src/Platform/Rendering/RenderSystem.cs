@@ -174,6 +174,7 @@ public sealed class RenderSystem : WorldSystem
         if (debug is { Enabled: true } && debug.Lines.Count > 0 && frame.CameraCount > 0)
         {
             frame.DebugLines = debug.Lines;
+            frame.DebugDepthTested = debug.DepthTested;
             Camera? main = MainCamera;
             frame.DebugCamera = 0;
             for (int i = 0; i < frame.CameraCount; i++)
