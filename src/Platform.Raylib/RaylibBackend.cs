@@ -95,7 +95,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         world.SetService<IAudioDevice>(_audio);
         world.GetSystem<TapSystem>();
         _scene = new SceneRenderer(_meshes, _textures);
-        _post = new PostProcessor();
+        _post = new PostProcessor(world.Log.Warning);
         if (!_scene.ShaderOk) world.Log.Error("The lighting shader failed to compile; surfaces will draw unlit");
         foreach (EffectProgram p in _post.Programs)
             if (!p.IsValid) world.Log.Error($"Screen effect shader {p.Name} failed to compile");
@@ -150,6 +150,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
         world.RunGuiPass();
         _overlay?.Draw(world);
         RL.EndDrawing();
+        _meshes!.EndFrame();
+        _textures!.EndFrame();
     }
 
     private static int LastPerspective(RenderFrame frame)
