@@ -21,6 +21,7 @@ public static class GameSetup
     {
         world.GetSystem<PhysicsWorld>();
         world.GetSystem<NavigationSystem>();
+        world.GetSystem<NavigationDebugView>();
         ConfigureLanguage(world, scenes);
     }
 

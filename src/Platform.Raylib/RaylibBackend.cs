@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
     private GameLog? _log;
     private bool _open;
     private bool _msaa;
+    private bool _msaaOn = true;
     private int _targetFrameRate;
     private bool _vSync;
     private int _windowedWidth, _windowedHeight;
@@ -80,7 +81,10 @@ public sealed class RaylibBackend : IBackend, IDisplay
             world.Log.Error("The window could not be opened (no display or no OpenGL 3.3)");
             return;
         }
-        _msaa = _options.Msaa;
+        // The multisample hint can quietly fail (virtual displays, some drivers): ask what we got.
+        int samples = _options.Msaa ? NativeGl.FramebufferSamples() : 0;
+        _msaa = _options.Msaa && samples != 0 && samples != 1;
+        world.Log.Info(_msaa ? $"Window multisampled ({(samples < 0 ? "as asked" : samples + " samples")})" : "Window without multisampling; anti-aliasing uses FXAA");
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;
         ApplyFrameCap();
@@ -97,7 +101,6 @@ public sealed class RaylibBackend : IBackend, IDisplay
             if (!p.IsValid) world.Log.Error($"Screen effect shader {p.Name} failed to compile");
         if (_options.FullScreen) FullScreen = true;
         QualitySettings quality = world.GetSystem<QualitySettings>();
-        quality.AntiAliasing = _msaa ? 4 : 0;
         quality.VSyncCount = _vSync ? 1 : 0;
         quality.Changed += () => { if ((quality.VSyncCount > 0) != _vSync) VSync = quality.VSyncCount > 0; };
         // A session logout or a terminal's Ctrl+C ends the game through the normal shutdown, saving preferences.
@@ -128,8 +131,15 @@ public sealed class RaylibBackend : IBackend, IDisplay
 
         RL.BeginDrawing();
         if (frame.CameraCount == 0) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        // Anti-aliasing asked for after the window opened without multisampling: smooth edges in a pass instead.
-        bool fxaa = frame.AntiAliasing > 0 && !_msaa;
+        // Anti-aliasing follows the quality setting at once: the window's multisampling is switched
+        // on and off, and a window opened without it smooths edges in an FXAA pass instead.
+        bool wantAa = frame.AntiAliasing > 0;
+        if (_msaa && wantAa != _msaaOn)
+        {
+            NativeGl.SetMultisample(wantAa);
+            _msaaOn = wantAa;
+        }
+        bool fxaa = wantAa && !_msaa;
         for (int i = 0; i < frame.CameraCount; i++)
         {
             CameraFrame cf = frame.GetCamera(i);

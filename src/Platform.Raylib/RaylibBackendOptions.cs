@@ -8,8 +8,12 @@ public sealed class RaylibBackendOptions
     public string Title { get; init; } = "Ashwood";
     public bool VSync { get; init; } = true;
 
-    /// <summary>4× multisampling for the window. Changing anti-aliasing later uses FXAA instead until the next start.</summary>
-    public bool Msaa { get; init; }
+    /// <summary>
+    /// Give the window 4× multisample buffers. Only possible when the window opens; the quality
+    /// setting's anti-aliasing then switches multisampling on and off live. Without it (or when the
+    /// display cannot multisample) anti-aliasing is done by an FXAA pass.
+    /// </summary>
+    public bool Msaa { get; init; } = true;
 
     public bool FullScreen { get; init; }
 

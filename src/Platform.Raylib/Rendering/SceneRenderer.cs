@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly Shader _depthShader;
     private readonly ShadowMap _shadowMap = new();
+    private readonly SkyShader _sky = new();
     private RlMaterial _material;
     private RlMaterial _depthMaterial;
     private readonly Texture2D _white;
@@ -39,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    public bool ShaderOk => _lit.IsValid;
+    public bool ShaderOk => _lit.IsValid && _sky.IsValid;
 
     public void Draw(CameraFrame cf, int width, int height, IReadOnlyList<DebugLine>? debugLines)
     {
@@ -48,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool shadows = cf.ShadowsEnabled && cf.ShadowCasters.Count > 0 && DrawShadowMap(cf);
         Rlgl.Viewport(0, 0, width, height);
         Clear(cf);
+        if (cf.ClearFlags == CameraClearFlags.Sky) _sky.Draw(cf, width, height);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -119,8 +121,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         switch (cf.ClearFlags)
         {
+            case CameraClearFlags.Sky:
             case CameraClearFlags.SolidColor:
-                Raylib_cs.Color c = ColorBytes.ToRaylib(cf.ClearColor);
+                Raylib_cs.Color c = ColorBytes.ToRaylib(cf.FogEnabled && cf.ClearFlags == CameraClearFlags.Sky ? cf.FogColor : cf.ClearColor);
                 Rlgl.ClearColor(c.R, c.G, c.B, 255);
                 Rlgl.ClearScreenBuffers();
                 break;
@@ -168,6 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadowMap.Dispose();
+        _sky.Dispose();
         _lit.Dispose();
         RL.UnloadShader(_depthShader);
         // The materials' maps arrays belong to raylib; the shaders were unloaded above.

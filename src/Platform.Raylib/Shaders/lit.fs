@@ -118,7 +118,11 @@ void main()
         if (fogMode < 1.5) f = clamp((fogParams.w - dist) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0);
         else if (fogMode < 2.5) f = exp(-fogParams.y * dist);
         else { float k = fogParams.y * dist; f = exp(-k * k); }
-        color = mix(fogColor, color, f);
+        // The haze glows warm towards the low sun, as the sky behind it does.
+        vec3 viewDir = normalize(fragPosition - viewPos);
+        float toSun = max(dot(viewDir, -sunDirection), 0.0);
+        vec3 haze = fogColor + sunColor * pow(toSun, 8.0) * 0.35;
+        color = mix(haze, color, f);
     }
 
     finalColor = vec4(color, albedo.a);

@@ -10,7 +10,9 @@ void main()
 
     // Tear bands: coarse rows shifted by a different random amount every few frames.
     float frame = floor(t * 24.0);
-    float band = floor(uv.y * 18.0 + frame * 3.7);
+    // Bands of uneven height: the row coordinate is bent before it is cut.
+    float rows = uv.y * 18.0 + frame * 3.7 + sin(uv.y * 7.0 + frame) * 0.8;
+    float band = floor(rows);
     float shift = (hash12(vec2(band, frame)) - 0.5) * 0.12 * strength;
     // Fine wobble inside each band.
     shift += sin(uv.y * 260.0 + t * 40.0) * 0.004 * strength;
@@ -31,7 +33,7 @@ void main()
     // Snow in the tracking bar and a thin noise line on each tear.
     float snow = hash12(vec2(floor(uv.x * resolution.x * 0.5), floor(uv.y * resolution.y * 0.5)) + frame);
     col = mix(col, vec3(snow), bar * 0.75 * strength);
-    float tearLine = step(0.985, fract(uv.y * 18.0 + frame * 3.7));
+    float tearLine = step(0.985, fract(rows)) * step(0.5, hash12(vec2(band, frame + 7.0)));
     col = mix(col, vec3(snow * 1.2), tearLine * 0.6 * strength);
 
     // Washed-out tape colours and faint scanlines.

@@ -27,6 +27,9 @@ public sealed class AssetRegistry
         AddKind(new GradientAssetKind());
         AddKind(new AudioClipAssetKind());
         AddKind(new AnimationClipAssetKind());
+        AddKind(new TextureAssetKind());
+        AddKind(new MaterialAssetKind());
+        AddKind(new MeshAssetKind());
         AddKind(new Dialogue.TextTableAssetKind());
     }
 
@@ -95,7 +98,9 @@ public sealed class AssetRegistry
     {
         var session = new BuildSession(_library);
         if (TryGet(typeof(T), name, session, out var v, out var error)) return (T)v!;
-        throw new ContentLoadException($"{typeof(T).Name} '{name}'", session.HasErrors ? session.Errors : [new ContentError(new ContentPosition("assets", 0, 0), error)]);
+        IReadOnlyList<ContentError> causes;
+        lock (_gate) causes = FindEntry(typeof(T), name)?.Errors.ToArray() ?? [];
+        throw new ContentLoadException($"{typeof(T).Name} '{name}'", causes.Count > 0 ? causes : [new ContentError(new ContentPosition("assets", 0, 0), error)]);
     }
 
     internal bool TryGet(Type type, string name, BuildSession session, out object? asset, out string error)

@@ -34,6 +34,8 @@ internal sealed class ValueReader
     public bool TryRead(YamlNode node, Type type, in ReadContext ctx, out object? value)
     {
         value = null;
+        if (node is not (YamlScalarNode or YamlSequenceNode or YamlMappingNode))
+            return Fail(ctx, node, "an alias (*name) must refer to an anchor (&name) written earlier in the same object");
         var underlying = Nullable.GetUnderlyingType(type);
         if (YamlNodes.IsNull(node))
         {

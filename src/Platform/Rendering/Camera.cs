@@ -22,9 +22,9 @@ public sealed class Camera : Component
     /// <summary>Draw order: lower first.</summary>
     public float Depth { get; set; }
 
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Sky;
 
-    /// <summary>Background colour; by default the dusk fog so the horizon melts into it.</summary>
+    /// <summary>Background colour when clearing to a solid colour; by default the dusk fog.</summary>
     public Color ClearColor { get; set; } = RenderSettings.DuskFog;
 
     /// <summary>Which layers this camera sees, as a bit mask (see <see cref="LayerMask"/>).</summary>

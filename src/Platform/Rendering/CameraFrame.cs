@@ -34,6 +34,8 @@ public sealed class CameraFrame
     public float FogStart;
     public float FogEnd;
     public Color Ambient;
+    public Color SkyZenith;
+    public Color SkyGround;
 
     public bool ShadowsEnabled;
     public Matrix4x4 ShadowViewProjection;

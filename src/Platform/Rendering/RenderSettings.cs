@@ -23,6 +23,12 @@ public sealed class RenderSettings : WorldSystem
 
     public float FogEndDistance { get; set; } = 300f;
 
+    /// <summary>The sky straight up; the horizon takes the fog colour.</summary>
+    public Color SkyZenithColor { get; set; } = new(0.20f, 0.24f, 0.28f);
+
+    /// <summary>Below the horizon, seen from a height.</summary>
+    public Color SkyGroundColor { get; set; } = new(0.22f, 0.23f, 0.20f);
+
     /// <summary>Light that reaches everything from everywhere.</summary>
     public Color AmbientLight { get; set; } = new(0.26f, 0.29f, 0.30f);
 

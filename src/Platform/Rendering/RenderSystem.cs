@@ -253,6 +253,8 @@ public sealed class RenderSystem : WorldSystem
         Color amb = settings.AmbientLight;
         float ai = settings.AmbientIntensity;
         cf.Ambient = new Color(amb.R * ai, amb.G * ai, amb.B * ai);
+        cf.SkyZenith = settings.SkyZenithColor;
+        cf.SkyGround = settings.SkyGroundColor;
 
         PickLights(cf, frustum, mask, quality.MaxLights);
         stats.Lights += cf.Lights.Count + (cf.HasSun ? 1 : 0);

@@ -49,3 +49,27 @@ public class NavigationBakeStepTests
         Assert.False(nav.HasMesh);
     }
 }
+
+public class NavigationDebugViewTests
+{
+    [Fact]
+    public void F3_toggles_lines_of_the_mesh_into_the_debug_drawing()
+    {
+        var host = new HeadlessHost(new CodeSceneSource().Add("L", s =>
+        {
+            s.CreateObject("Navigation").AddComponent<NavMeshSurface>();
+            s.CreateObject("Floor").AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
+            s.Preparations.Add(x => new NavigationBakeStep().Prepare(x));
+        }));
+        host.World.GetSystem<NavigationSystem>();
+        host.World.GetSystem<NavigationDebugView>();
+        var draw = host.World.GetSystem<Ashwood.Platform.Rendering.DebugDraw>();
+        host.Load("L");
+        host.Step();
+        Assert.Empty(draw.Lines);
+        host.Input.Press(Ashwood.Platform.Input.Key.F3);
+        host.Step();
+        host.Input.Release(Ashwood.Platform.Input.Key.F3);
+        Assert.NotEmpty(draw.Lines);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Ashwood.Game.Flow;
+
+/// <summary>Loading screen that opens "Level2" after three seconds, without a fade.</summary>
+public sealed class Load2L : TimedStartLoader
+{
+    protected override float? Delay => 3f;
+
+    protected override bool FadesAtLoad => false;
+
+    protected override string? Target => "Level2";
+}

@@ -1,0 +1,25 @@
+using Ashwood.Game.Settings;
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Flow;
+
+/// <summary>
+/// Locks both language buttons, closes the curtain and shows an object (which carries whatever
+/// comes next); it loads nothing itself.
+/// </summary>
+public sealed class LoadRestart : Component
+{
+    public GameObject? ButtunRU;
+
+    public GameObject? ButtunENG;
+
+    public GameObject? OBJ;
+
+    public void Load()
+    {
+        ButtonLock.DisableColliders(ButtunRU);
+        ButtonLock.DisableColliders(ButtunENG);
+        FadeInOut.ToBlack(SceneMoves.FadeSpeed);
+        SceneObjects.SetActive(OBJ, true);
+    }
+}
