@@ -102,6 +102,8 @@ public sealed class PlayerHud : Component
             return;
         }
 
+        if (_fp.Paused) { DrawStatus(o, player, damage, s, w, h); return; }
+
         var centre = new Vector2(w * 0.5f, h * 0.5f);
         DrawCrosshair(o, centre, s, player.Zoom.Active);
         var weapons = player.Weapons;
@@ -110,19 +112,11 @@ public sealed class PlayerHud : Component
         var target = player.GetComponent<PlayerInteractor>()?.CurrentTarget;
         if (target is not null)
         {
-            var text = _prompt.Get(_fp.Keys[PlayerAction.Use], target.interactText, 0, static (k, t, _) => "[" + KeyBindings.KeyName(k) + "] " + t);
+            var text = _prompt.Get((int)_fp.Keys[PlayerAction.Use], target.interactText, 0, static (k, t, _) => "[" + KeyBindings.KeyName((Key)k) + "] " + t);
             o.Label(new Rect(0, centre.Y + 28 * s, w, 30 * s), text, _centre);
         }
 
-        if (damage is not null) DrawHealth(o, damage, s, h);
-        if (weapons?.CurrentWeapon is { } weapon)
-        {
-            var text = _ammo.Get(weapon.Reloading ? Key.None : Key.A, weapon.weaponName, weapon.ammoInMagazine * 100_000 + Math.Min(weapon.reserveAmmo, 99_999),
-                static (reloading, name, n) => reloading == Key.None
-                    ? name + "   reloading..."
-                    : name + "   " + (n / 100_000).ToString(CultureInfo.InvariantCulture) + " / " + (n % 100_000).ToString(CultureInfo.InvariantCulture));
-            o.Label(new Rect(w - 420 * s, h - 70 * s, 400 * s, 50 * s), text, _right);
-        }
+        DrawStatus(o, player, damage, s, w, h);
 
         if (_fp.MessageVisible) o.Label(new Rect(0, h * 0.3f, w, 40 * s), _fp.Message, _centre);
 
@@ -131,6 +125,19 @@ public sealed class PlayerHud : Component
             var r = new Rect(20 * s, 20 * s, MathF.Min(w - 40 * s, 1000 * s), 110 * s);
             o.DrawRect(r, new Color(0f, 0f, 0f, 0.55f));
             o.Label(new Rect(r.X + 12 * s, r.Y + 10 * s, r.Width - 24 * s, r.Height - 20 * s), _hintText, _hint);
+        }
+    }
+
+    private void DrawStatus(Overlay o, PlayerEventHandler player, PlayerDamageHandler? damage, float s, float w, float h)
+    {
+        if (damage is not null) DrawHealth(o, damage, s, h);
+        if (player.Weapons?.CurrentWeapon is { } weapon)
+        {
+            var text = _ammo.Get(weapon.Reloading ? 1 : 0, weapon.weaponName, weapon.ammoInMagazine * 100_000 + Math.Min(weapon.reserveAmmo, 99_999),
+                static (reloading, name, n) => reloading == 1
+                    ? name + "   reloading..."
+                    : name + "   " + (n / 100_000).ToString(CultureInfo.InvariantCulture) + " / " + (n % 100_000).ToString(CultureInfo.InvariantCulture));
+            o.Label(new Rect(w - 420 * s, h - 70 * s, 400 * s, 50 * s), text, _right);
         }
     }
 

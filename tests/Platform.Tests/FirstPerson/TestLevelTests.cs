@@ -33,7 +33,7 @@ public sealed class TestLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4.3f, 7f, "the ramp to the gallery")]
+    [InlineData(-4.3f, 7f, "the ramp to the gallery")]
     [InlineData(15.5f, 11f, "the stairs to the landing")]
     public void WalkingAheadClimbsUpTwoMetres(float x, float z, string what)
     {
@@ -63,13 +63,21 @@ public sealed class TestLevelTests : IDisposable
     [Fact]
     public void TheSwitchOpensTheGateAndTheRifleIsTakenFromTheFloor()
     {
-        Teleport(4.9f, 7f);
+        Teleport(4.9f, 9.5f);
         Player.GetComponent<TouchLook>()!.SetAngles(90f, 20f);
         _host.Step();
         Assert.Equal("GateSwitch", Player.GetComponent<PlayerInteractor>()!.CurrentTarget?.Name);
         _host.Input.Press(Key.E);
         _host.Step(2);
         Assert.False(_host.World.Scenes.Active.FindPath("Gate")!.ActiveSelf);
+
+        // Through the gate into the third room.
+        Player.GetComponent<TouchLook>()!.SetAngles(45f, 0f);
+        _host.Input.Release(Key.E);
+        _host.Input.Press(Key.W);
+        _host.Seconds(2.5);
+        _host.Input.Release(Key.W);
+        Assert.True(Player.Transform.Position.X > 6.5f, $"at {Player.Transform.Position}");
 
         Teleport(-2f, 8.5f);
         Assert.Equal(2, Player.GetComponent<WeaponHandler>()!.CurrentWeaponIndex);
