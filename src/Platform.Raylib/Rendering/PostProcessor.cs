@@ -71,29 +71,30 @@ internal sealed class PostProcessor : IDisposable
         switch (e)
         {
             case VhsRewindDistortion v:
-                _vhs.Set("strength", v.Strength);
+                _vhs.Set("strength", ImageEffect.Unit(v.Strength));
                 _vhs.Set("speed", v.Speed);
                 Pass(_vhs, src, dst);
                 return true;
             case ChromaticTvDistortion c:
-                _tvChromatic.Set("strength", c.Strength);
+                _tvChromatic.Set("strength", ImageEffect.Unit(c.Strength));
                 _tvChromatic.Set("speed", c.Speed);
                 Pass(_tvChromatic, src, dst);
                 return true;
             case FilmGrain g:
-                _grain.Set("grainIntensity", g.GrainIntensity);
+                _grain.Set("grainIntensity", ImageEffect.Unit(g.GrainIntensity));
                 _grain.Set("grainSize", g.GrainSize);
-                _grain.Set("scratchIntensity", g.ScratchIntensity);
+                _grain.Set("scratchIntensity", ImageEffect.Unit(g.ScratchIntensity));
                 _grain.Set("monochrome", g.Monochrome ? 1f : 0f);
                 Pass(_grain, src, dst);
                 return true;
             case Frost f:
-                if (f.Amount <= 0f) return false;
-                _frost.Set("amount", f.Amount);
+                float amount = ImageEffect.Unit(f.Amount);
+                if (amount <= 0f) return false;
+                _frost.Set("amount", amount);
                 Pass(_frost, src, dst);
                 return true;
             case TvTape t:
-                _tvTape.Set("strength", t.Strength);
+                _tvTape.Set("strength", ImageEffect.Unit(t.Strength));
                 Pass(_tvTape, src, dst);
                 return true;
             case ChromaticAberration ca:
@@ -102,13 +103,13 @@ internal sealed class PostProcessor : IDisposable
                 return true;
             case Blur b:
                 Copy(src, _halfA, _width / 2, _height / 2);
-                BlurHalf(b.Iterations, b.Spread);
+                BlurHalf(ImageEffect.Passes(b.Iterations), b.Spread);
                 Copy(_halfA, dst, _width, _height);
                 return true;
             case Bloom bl:
                 _bloomExtract.Set("threshold", bl.Threshold);
                 Pass(_bloomExtract, src, _halfA, _width / 2, _height / 2);
-                BlurHalf(Math.Clamp(bl.Iterations, 1, 8), 1.5f);
+                BlurHalf(ImageEffect.Passes(bl.Iterations), 1.5f);
                 _bloomCombine.Set("intensity", bl.Intensity);
                 Pass(_bloomCombine, src, dst, _width, _height, _halfA.Texture);
                 return true;

@@ -75,6 +75,14 @@ public static class ObjectCloner
                     foreach (var item in list) n.Add(CopyValue(item, et, map));
                     return n;
                 }
+            case IDictionary dict when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+                {
+                    // Each copy gets its own map, so one spawned copy never edits another's.
+                    var vt = value.GetType().GetGenericArguments()[1];
+                    var n = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                    foreach (DictionaryEntry kv in dict) n[kv.Key] = CopyValue(kv.Value, vt, map);
+                    return n;
+                }
         }
         var t = value.GetType();
         if (IsGenericSceneEvent(t))

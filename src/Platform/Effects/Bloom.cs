@@ -4,12 +4,12 @@ namespace Ashwood.Platform.Effects;
 public sealed class Bloom : ImageEffect
 {
     /// <summary>Brightness (0..1 of the brightest channel) above which a pixel glows.</summary>
-    public float Threshold { get; set; } = 0.6f;
+    public float Threshold = 0.6f;
 
-    public float Intensity { get; set; } = 1.5f;
+    public float Intensity = 1.5f;
 
     /// <summary>Blur passes over the highlights, 1 to 8: wider glow.</summary>
-    public int Iterations { get; set; } = 4;
+    public int Iterations = 4;
 
     public override bool IsCostly => true;
 }

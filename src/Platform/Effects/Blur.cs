@@ -3,13 +3,11 @@ namespace Ashwood.Platform.Effects;
 /// <summary>Soft focus: a Gaussian blur of the whole view (the exhausted player's vision).</summary>
 public sealed class Blur : ImageEffect
 {
-    private int _iterations = 3;
-
     /// <summary>Blur passes, 1 to 8; each widens the blur.</summary>
-    public int Iterations { get => _iterations; set => _iterations = Math.Clamp(value, 1, 8); }
+    public int Iterations = 3;
 
     /// <summary>Distance between taps, in half-resolution pixels.</summary>
-    public float Spread { get; set; } = 1.5f;
+    public float Spread = 1.5f;
 
     public override bool IsCostly => true;
 }

@@ -4,5 +4,5 @@ namespace Ashwood.Platform.Effects;
 public sealed class ChromaticAberration : ImageEffect
 {
     /// <summary>How far the channels part at the corners, as a fraction of the screen.</summary>
-    public float Intensity { get; set; } = 0.04f;
+    public float Intensity = 0.04f;
 }

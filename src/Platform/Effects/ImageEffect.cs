@@ -10,4 +10,10 @@ public abstract class ImageEffect : Component
 {
     /// <summary>Costly effects (bloom, blur) are skipped at the low quality levels.</summary>
     public virtual bool IsCostly => false;
+
+    /// <summary>A scene-set strength held to 0..1, as the shaders expect.</summary>
+    internal static float Unit(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    /// <summary>A pass count held to 1..8.</summary>
+    internal static int Passes(int n) => Math.Clamp(n, 1, 8);
 }

@@ -13,27 +13,27 @@ public sealed class Camera : Component
     internal int RegistryIndex = -1;
 
     /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
+    public float FieldOfView = 60f;
 
-    public float NearClipPlane { get; set; } = 0.3f;
+    public float NearClipPlane = 0.3f;
 
-    public float FarClipPlane { get; set; } = 1000f;
+    public float FarClipPlane = 1000f;
 
     /// <summary>Draw order: lower first.</summary>
-    public float Depth { get; set; }
+    public float Depth;
 
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Sky;
+    public CameraClearFlags ClearFlags = CameraClearFlags.Sky;
 
     /// <summary>Background colour when clearing to a solid colour; by default the dusk fog.</summary>
-    public Color ClearColor { get; set; } = RenderSettings.DuskFog;
+    public Color ClearColor = RenderSettings.DuskFog;
 
     /// <summary>Which layers this camera sees, as a bit mask (see <see cref="LayerMask"/>).</summary>
-    public int CullingMask { get; set; } = LayerMask.Everything;
+    public int CullingMask = LayerMask.Everything;
 
-    public bool Orthographic { get; set; }
+    public bool Orthographic;
 
     /// <summary>Half the view height in world units when orthographic.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize = 5f;
 
     /// <summary>Width over height of the screen this camera draws to.</summary>
     public float Aspect => World.GetSystem<RenderSystem>().ScreenAspect;

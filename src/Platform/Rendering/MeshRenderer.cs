@@ -6,14 +6,23 @@ namespace Ashwood.Platform.Rendering;
 /// Draws a mesh (its own <see cref="Mesh"/>, or the <see cref="MeshFilter"/>'s on the same object)
 /// with one material per submesh. Static renderers are merged with others that share their
 /// material when the scene starts, so a level of thousands of boxes costs a few draw calls; they
-/// must not move after that (turning them off and on is fine).
+/// must not move after that (turning them off and on, or changing their mesh or materials, is fine).
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    private Mesh? _mesh;
-    private Material?[] _materials = [null];
-    private bool _isStatic;
-    private bool _castShadows = true;
+    /// <summary>A mesh of the renderer's own; when null the object's <see cref="MeshFilter"/> supplies it.</summary>
+    public Mesh? Mesh;
+
+    /// <summary>The materials, one per submesh; shared with whoever else holds them.</summary>
+    public Material?[] SharedMaterials = [null];
+
+    /// <summary>Merged into a static batch when enabled; decide before the object first wakes.</summary>
+    public bool IsStatic;
+
+    public bool CastShadows = true;
+
+    private bool _ownsMaterial;
+    private MeshFilter? _filter;
     private long _boundsVersion = -1;
     private int _boundsMeshVersion = -1;
     private Mesh? _boundsMesh;
@@ -21,37 +30,26 @@ public sealed class MeshRenderer : Component
 
     internal int RegistryIndex = -1;
     internal bool RegisteredStatic;
-    internal RenderSystem? Registry;
 
-    /// <summary>The mesh drawn; falls back to the object's <see cref="MeshFilter"/> when not set here.</summary>
-    public Mesh? Mesh
+    /// <summary>The mesh drawn: the renderer's own, else the filter's.</summary>
+    public Mesh? DrawnMesh
     {
-        get => _mesh ?? GameObject.GetComponent<MeshFilter>()?.Mesh;
-        set
+        get
         {
-            _mesh = value;
-            GeometryChanged();
-        }
-    }
-
-    /// <summary>The materials, one per submesh; shared with whoever else holds them.</summary>
-    public Material?[] SharedMaterials
-    {
-        get => _materials;
-        set
-        {
-            _materials = value is { Length: > 0 } ? value : [null];
-            GeometryChanged();
+            if (Mesh is not null) return Mesh;
+            // Looked up once: the render system asks every frame.
+            if (_filter is null || _filter.IsDestroyed) _filter = GameObject.GetComponent<MeshFilter>();
+            return _filter?.Mesh;
         }
     }
 
     public Material? SharedMaterial
     {
-        get => _materials[0];
+        get => SharedMaterials.Length > 0 ? SharedMaterials[0] : null;
         set
         {
-            _materials[0] = value;
-            GeometryChanged();
+            if (SharedMaterials.Length == 0) SharedMaterials = [value];
+            else SharedMaterials[0] = value;
         }
     }
 
@@ -63,39 +61,17 @@ public sealed class MeshRenderer : Component
     {
         get
         {
-            if (!OwnsMaterial)
+            if (!_ownsMaterial || SharedMaterial is null)
             {
-                _materials[0] = _materials[0] is { } shared ? new Material(shared) { Name = shared.Name + " (Instance)" } : new Material();
-                OwnsMaterial = true;
-                GeometryChanged();
+                // A fresh array too: a copied object may still share the template's.
+                Material?[] mats = SharedMaterials.Length > 0 ? (Material?[])SharedMaterials.Clone() : [null];
+                mats[0] = mats[0] is { } shared ? new Material(shared) { Name = shared.Name + " (Instance)" } : new Material();
+                SharedMaterials = mats;
+                _ownsMaterial = true;
             }
-            return _materials[0]!;
+            return SharedMaterials[0]!;
         }
         set => SharedMaterial = value;
-    }
-
-    private bool OwnsMaterial { get; set; }
-
-    /// <summary>Merged into a static batch at scene start; set before the object is enabled.</summary>
-    public bool IsStatic
-    {
-        get => _isStatic;
-        set
-        {
-            if (_isStatic == value) return;
-            _isStatic = value;
-            Registry?.Reregister(this);
-        }
-    }
-
-    public bool CastShadows
-    {
-        get => _castShadows;
-        set
-        {
-            _castShadows = value;
-            GeometryChanged();
-        }
     }
 
     /// <summary>The world-space box around the drawn mesh.</summary>
@@ -103,7 +79,7 @@ public sealed class MeshRenderer : Component
     {
         get
         {
-            Mesh? mesh = Mesh;
+            Mesh? mesh = DrawnMesh;
             if (mesh is null) return new Bounds(Transform.Position, default);
             long v = Transform.Version;
             if (v != _boundsVersion || !ReferenceEquals(mesh, _boundsMesh) || mesh.Version != _boundsMeshVersion)
@@ -115,11 +91,6 @@ public sealed class MeshRenderer : Component
             }
             return _worldBounds;
         }
-    }
-
-    internal void GeometryChanged()
-    {
-        if (RegisteredStatic) Registry?.StaticChanged(this);
     }
 
     protected internal override void OnEnable() => World.GetSystem<RenderSystem>().Add(this);

@@ -13,12 +13,12 @@ public sealed class OcclusionPortal : Component
 {
     internal int RegistryIndex = -1;
 
-    public bool Open { get; set; } = true;
+    public bool Open = true;
 
-    public Vector3 Center { get; set; }
+    public Vector3 Center;
 
     /// <summary>Door-sized by default: 1.2 wide, 2.2 high, 0.2 deep.</summary>
-    public Vector3 Size { get; set; } = new(1.2f, 2.2f, 0.2f);
+    public Vector3 Size = new(1.2f, 2.2f, 0.2f);
 
     /// <summary>The four corners of the blocking rectangle in world space, in winding order.</summary>
     public void GetWorldQuad(Span<Vector3> corners)

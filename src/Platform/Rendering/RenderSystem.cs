@@ -18,6 +18,7 @@ public sealed class RenderSystem : WorldSystem
     private readonly List<Light> _lights = [];
     private readonly List<OcclusionPortal> _portals = [];
     private readonly List<ImageEffect> _effectScratch = [];
+    private readonly List<MeshRenderer> _changedStatics = [];
     // Cached delegates: sorting through an IComparer would allocate a delegate on every call.
     private static readonly Comparison<DrawItem> s_opaqueOrder = OpaqueOrder;
     private static readonly Comparison<DrawItem> s_transparentOrder = TransparentOrder;
@@ -83,7 +84,6 @@ public sealed class RenderSystem : WorldSystem
 
     internal void Add(MeshRenderer r)
     {
-        r.Registry = this;
         if (r.IsStatic && _batcher.Add(r))
         {
             r.RegisteredStatic = true;
@@ -104,17 +104,10 @@ public sealed class RenderSystem : WorldSystem
         RemoveFrom(_renderers, r, ref r.RegistryIndex, static (x, i) => x.RegistryIndex = i);
     }
 
-    internal void Reregister(MeshRenderer r)
+    // A static renderer whose mesh, materials or shadow flag changed leaves its batches and joins again.
+    private void Rebatch(MeshRenderer r)
     {
-        if (!r.RegisteredStatic && r.RegistryIndex < 0) return;
         Remove(r);
-        Add(r);
-    }
-
-    internal void StaticChanged(MeshRenderer r)
-    {
-        _batcher.Remove(r);
-        r.RegisteredStatic = false;
         Add(r);
     }
 
@@ -156,6 +149,15 @@ public sealed class RenderSystem : WorldSystem
         RenderSettings settings = World.GetSystem<RenderSettings>();
         frame.AntiAliasing = quality.AntiAliasing;
 
+        // Level builders often mark renderers static after adding them; move them into batches now.
+        for (int i = _renderers.Count - 1; i >= 0; i--)
+        {
+            MeshRenderer r = _renderers[i];
+            if (r.IsStatic && _batcher.CanBatch(r)) _changedStatics.Add(r);
+        }
+        _batcher.CollectChanged(_changedStatics);
+        foreach (MeshRenderer r in _changedStatics) Rebatch(r);
+        _changedStatics.Clear();
         _batcher.Flush();
         frame.Stats.StaticBatches = _batcher.Batches.Count;
 
@@ -222,7 +224,7 @@ public sealed class RenderSystem : WorldSystem
         foreach (MeshRenderer r in _renderers)
         {
             if (!Core.LayerMask.Contains(mask, r.GameObject.Layer)) continue;
-            Mesh? mesh = r.Mesh;
+            Mesh? mesh = r.DrawnMesh;
             if (mesh is null || mesh.VertexCount == 0) continue;
             Bounds bounds = r.Bounds;
             if (!Visible(bounds, cf.Position, far, frustum, occluders, ref stats, out float dist)) continue;
@@ -416,7 +418,7 @@ public sealed class RenderSystem : WorldSystem
         foreach (MeshRenderer rr in _renderers)
         {
             if (!rr.CastShadows || !Core.LayerMask.Contains(mask, rr.GameObject.Layer)) continue;
-            Mesh? mesh = rr.Mesh;
+            Mesh? mesh = rr.DrawnMesh;
             if (mesh is null || mesh.VertexCount == 0) continue;
             Material?[] mats = rr.SharedMaterials;
             if (mats[0] is { BlendMode: not BlendMode.Opaque }) continue;

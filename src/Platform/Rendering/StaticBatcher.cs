@@ -17,7 +17,7 @@ internal sealed class StaticBatcher
     public const int MaxVertices = 65000;
 
     private readonly Dictionary<Key, Group> _groups = [];
-    private readonly Dictionary<MeshRenderer, List<Group>> _membership = [];
+    private readonly Dictionary<MeshRenderer, Membership> _membership = [];
     private readonly List<Group> _dirty = [];
     private readonly List<StaticBatch> _batches = [];
     private readonly Material _fallback;
@@ -30,14 +30,22 @@ internal sealed class StaticBatcher
 
     public int RendererCount => _membership.Count;
 
-    /// <summary>False when the renderer cannot be batched (nothing to draw, or blended materials).</summary>
+    /// <summary>Whether the renderer can join a batch: something to draw, and only solid materials.</summary>
+    public bool CanBatch(MeshRenderer r)
+    {
+        Mesh? mesh = r.DrawnMesh;
+        if (mesh is null || mesh.VertexCount == 0) return false;
+        foreach (Material? m in r.SharedMaterials)
+            if (m is not null && m.BlendMode != BlendMode.Opaque) return false;
+        return true;
+    }
+
+    /// <summary>False when the renderer cannot be batched (see <see cref="CanBatch"/>).</summary>
     public bool Add(MeshRenderer r)
     {
-        Mesh? mesh = r.Mesh;
-        if (mesh is null || mesh.VertexCount == 0) return false;
+        if (!CanBatch(r)) return false;
+        Mesh mesh = r.DrawnMesh!;
         Material?[] mats = r.SharedMaterials;
-        foreach (Material? m in mats)
-            if (m is not null && m.BlendMode != BlendMode.Opaque) return false;
 
         Vector3 c = r.Bounds.Center;
         int cx = (int)MathF.Floor(c.X / CellSize), cy = (int)MathF.Floor(c.Y / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
@@ -55,21 +63,28 @@ internal sealed class StaticBatcher
             groups.Add(g);
             MarkDirty(g);
         }
-        _membership[r] = groups;
+        _membership[r] = new Membership(groups, mesh, mesh.Version, (Material?[])mats.Clone(), r.CastShadows, r.GameObject.Layer);
         return true;
     }
 
     public void Remove(MeshRenderer r)
     {
-        if (!_membership.Remove(r, out List<Group>? groups)) return;
-        foreach (Group g in groups)
+        if (!_membership.Remove(r, out Membership? m)) return;
+        foreach (Group g in m.Groups)
         {
-            g.Members.RemoveAll(m => ReferenceEquals(m.Renderer, r));
+            g.Members.RemoveAll(x => ReferenceEquals(x.Renderer, r));
             MarkDirty(g);
         }
     }
 
     public bool Contains(MeshRenderer r) => _membership.ContainsKey(r);
+
+    /// <summary>Adds to <paramref name="changed"/> the renderers whose mesh, materials, shadow flag or layer differ from when they joined.</summary>
+    public void CollectChanged(List<MeshRenderer> changed)
+    {
+        foreach (KeyValuePair<MeshRenderer, Membership> kv in _membership)
+            if (kv.Value.Differs(kv.Key)) changed.Add(kv.Key);
+    }
 
     /// <summary>Rebuilds the groups that changed since the last call.</summary>
     public void Flush()
@@ -110,7 +125,7 @@ internal sealed class StaticBatcher
         int vertices = 0;
         foreach (Member m in g.Members)
         {
-            Mesh? mesh = m.Renderer.Mesh;
+            Mesh? mesh = m.Renderer.DrawnMesh;
             if (mesh is null) continue;
             int n = mesh.VertexCount;
             if (vertices + n > MaxVertices && parts.Count > 0)
@@ -136,6 +151,25 @@ internal sealed class StaticBatcher
     private readonly record struct Key(Material Material, int Layer, bool CastShadows, int X, int Y, int Z);
 
     private readonly record struct Member(MeshRenderer Renderer, int SubMesh);
+
+    // What a renderer looked like when it joined, to notice changes without callbacks.
+    private sealed class Membership(List<Group> groups, Mesh mesh, int meshVersion, Material?[] materials, bool castShadows, int layer)
+    {
+        public List<Group> Groups { get; } = groups;
+
+        public bool Differs(MeshRenderer r)
+        {
+            if (!r.IsStatic) return true;
+            Mesh? now = r.DrawnMesh;
+            if (!ReferenceEquals(now, mesh) || now.Version != meshVersion) return true;
+            if (r.CastShadows != castShadows || r.GameObject.Layer != layer) return true;
+            Material?[] mats = r.SharedMaterials;
+            if (mats.Length != materials.Length) return true;
+            for (int i = 0; i < mats.Length; i++)
+                if (!ReferenceEquals(mats[i], materials[i])) return true;
+            return false;
+        }
+    }
 
     private sealed class Group(Key key)
     {

@@ -130,6 +130,7 @@ public class LifecycleTests
         link.Outside = outside;
         link.Many = [leaf, outside];
         link.Speed = 3.5f;
+        link.Counts["a"] = 1;
         link.Listeners.SceneListeners.Add(new SceneEventListener(leaf, "SetActive", false));
 
         var copy = host.World.Instantiate(template);
@@ -140,6 +141,8 @@ public class LifecycleTests
         Assert.Same(outside, copyLink.Outside);
         Assert.Equal([copyLeaf, outside], copyLink.Many);
         Assert.Equal(3.5f, copyLink.Speed);
+        copyLink.Counts["a"] = 2;
+        Assert.Equal(1, link.Counts["a"]);
         Assert.Same(copyLeaf, copyLink.Listeners.SceneListeners[0].Target);
         Assert.True(copyLink.WokeUp);
         copyLink.Listeners.Invoke();
@@ -176,6 +179,7 @@ public sealed class Linker : Component
     public GameObject? Outside;
     public List<GameObject> Many = new();
     public float Speed;
+    public Dictionary<string, int> Counts = new();
     public SceneEvent Listeners = new();
     public bool WokeUp;
 

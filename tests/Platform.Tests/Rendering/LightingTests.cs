@@ -84,7 +84,7 @@ public class LightingTests
         CameraFrame cf = s.Frame.GetCamera(0);
         Assert.True(cf.ShadowsEnabled);
         Assert.Equal(45f, cf.ShadowDistance);
-        Assert.Contains(cf.ShadowCasters, d => ReferenceEquals(d.Mesh, nearBox.Mesh) && d.World == nearBox.Transform.LocalToWorld);
+        Assert.Contains(cf.ShadowCasters, d => ReferenceEquals(d.Mesh, nearBox.DrawnMesh) && d.World == nearBox.Transform.LocalToWorld);
         Assert.DoesNotContain(cf.ShadowCasters, d => d.World == farBox.Transform.LocalToWorld);
         Assert.Equal(cf.ShadowCasters.Count, s.Frame.Stats.ShadowDrawCalls);
 

@@ -71,7 +71,7 @@ internal sealed class RenderScene : IDisposable
 
     public bool Draws(MeshRenderer r, int camera = 0)
     {
-        Mesh? mesh = r.Mesh;
+        Mesh? mesh = r.DrawnMesh;
         foreach (DrawItem d in Draws(camera))
             if (ReferenceEquals(d.Mesh, mesh) && d.World == r.Transform.LocalToWorld) return true;
         return false;

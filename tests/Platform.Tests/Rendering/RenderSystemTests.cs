@@ -147,22 +147,36 @@ public class RenderSystemTests
         Assert.Equal([frost, grain], s.Frame.GetCamera(0).Effects.Cast<ImageEffect>());
     }
 
+    [Theory]
+    [InlineData(3f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(float.NaN, 0f)]
+    public void Effect_strengths_from_scenes_are_held_to_what_the_shaders_take(float written, float drawn)
+    {
+        Assert.Equal(drawn, ImageEffect.Unit(written));
+        Assert.Equal(1, ImageEffect.Passes(0));
+        Assert.Equal(8, ImageEffect.Passes(40));
+    }
+
     [Fact]
-    public void Frost_amount_and_effect_strengths_stay_in_range()
+    public void A_copied_camera_keeps_its_settings_and_effects()
     {
         using var s = new RenderScene();
-        Camera cam = s.Camera("Cam", Vector3.Zero);
-        var frost = cam.GameObject.AddComponent<Frost>();
-        frost.Amount = 3f;
-        Assert.Equal(1f, frost.Amount);
-        frost.Amount = -1f;
-        Assert.Equal(0f, frost.Amount);
-        var vhs = cam.GameObject.AddComponent<VhsRewindDistortion>();
-        vhs.Strength = 2f;
-        Assert.Equal(1f, vhs.Strength);
-        var blur = cam.GameObject.AddComponent<Blur>();
-        blur.Iterations = 0;
-        Assert.Equal(1, blur.Iterations);
+        Camera cam = s.Camera("Cam", Vector3.Zero, depth: 4f);
+        cam.FieldOfView = 42f;
+        cam.CullingMask = LayerMask.Of(3);
+        cam.GameObject.AddComponent<Frost>().Amount = 0.7f;
+        MeshRenderer box = s.Box("Box", new Vector3(0, 0, 5), material: new Material(Color.Red), isStatic: true);
+        GameObject copy = s.World.Instantiate(cam.GameObject);
+        GameObject boxCopy = s.World.Instantiate(box.GameObject);
+        Camera c = copy.GetComponent<Camera>()!;
+        Assert.Equal((42f, 4f, LayerMask.Of(3)), (c.FieldOfView, c.Depth, c.CullingMask));
+        Assert.Equal(0.7f, copy.GetComponent<Frost>()!.Amount);
+        MeshRenderer r = boxCopy.GetComponent<MeshRenderer>()!;
+        Assert.True(r.IsStatic);
+        Assert.Same(box.SharedMaterial, r.SharedMaterial);
+        Assert.NotSame(box.SharedMaterials, r.SharedMaterials);
     }
 
     [Fact]

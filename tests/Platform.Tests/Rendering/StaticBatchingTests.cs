@@ -57,6 +57,27 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void Changing_a_static_renderer_material_or_mesh_rebatches_it()
+    {
+        using var s = new RenderScene();
+        s.Camera("Cam", new Vector3(0, 0, -5));
+        var stone = new Material();
+        MeshRenderer a = s.Box("A", new Vector3(0, 0, 5), material: stone, isStatic: true);
+        s.Box("B", new Vector3(2, 0, 5), material: stone, isStatic: true);
+        s.Step();
+        Assert.Single(s.Render.StaticBatches);
+
+        a.Material.Color = Color.Red; // a private copy: A leaves the shared batch
+        s.Step();
+        Assert.Equal(2, s.Render.StaticBatches.Count);
+        Assert.Contains(s.Render.StaticBatches, b => b.Material.Color == Color.Red);
+
+        a.GameObject.GetComponent<MeshFilter>()!.Mesh = PrimitiveMeshes.Sphere;
+        s.Step();
+        Assert.Equal(12 + PrimitiveMeshes.Sphere.TriangleCount, s.Frame.Stats.Triangles);
+    }
+
+    [Fact]
     public void Batches_split_by_material_layer_and_blending()
     {
         using var s = new RenderScene();
