@@ -222,7 +222,7 @@ public sealed class WeaponHandler : Component
         }
         else shot = new ShotInfo(w.damage, origin + dir * w.range, -dir, dir, _player?.Transform ?? Transform, null, w);
         LastShot = shot;
-        _look?.Turn(0f, -w.recoil);
+        _look?.AddKick(w.recoil);
         ShotFired?.Invoke(shot);
     }
 
