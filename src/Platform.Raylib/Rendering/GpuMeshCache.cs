@@ -14,8 +14,34 @@ namespace Ashwood.Platform.Raylib.Rendering;
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int ChunkVertices = 65535;
+
+    /// <summary>Frames a mesh may go undrawn before its GPU copy is freed (it is uploaded again if drawn).</summary>
+    public const int EvictAfterFrames = 600;
+
     private readonly List<GpuMesh> _all = [];
     private int[] _remap = [];
+    private long _frame;
+
+    public int Count => _all.Count;
+
+    /// <summary>
+    /// Called once a frame. Meshes of unloaded scenes and replaced static batches stop being drawn;
+    /// their buffers are freed after a while so scene changes do not pile up GPU memory.
+    /// </summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            GpuMesh g = _all[i];
+            if (_frame - g.LastUsed <= EvictAfterFrames) continue;
+            Release(g);
+            g.Version = -1;
+            _all[i] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
+    }
 
     public ReadOnlySpan<RlMesh> Get(Mesh mesh, int subMesh)
     {
@@ -23,8 +49,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             gpu = new GpuMesh();
             mesh.GpuHandle = gpu;
-            _all.Add(gpu);
         }
+        if (gpu.Version < 0 && gpu.SubMeshes.Length == 0) _all.Add(gpu);
+        gpu.LastUsed = _frame;
         if (gpu.Version != mesh.Version)
         {
             Release(gpu);
