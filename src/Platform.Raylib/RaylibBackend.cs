@@ -95,7 +95,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         world.SetService<IAudioDevice>(_audio);
         world.GetSystem<TapSystem>();
         _scene = new SceneRenderer(_meshes, _textures);
-        _post = new PostProcessor();
+        _post = new PostProcessor(world.Log.Warning);
         if (!_scene.ShaderOk) world.Log.Error("The lighting shader failed to compile; surfaces will draw unlit");
         foreach (EffectProgram p in _post.Programs)
             if (!p.IsValid) world.Log.Error($"Screen effect shader {p.Name} failed to compile");
@@ -143,13 +143,15 @@ public sealed class RaylibBackend : IBackend, IDisplay
         for (int i = 0; i < frame.CameraCount; i++)
         {
             CameraFrame cf = frame.GetCamera(i);
-            _scene!.Draw(cf, w, h, i == frame.DebugCamera ? frame.DebugLines : null);
+            _scene!.Draw(cf, w, h, i == frame.DebugCamera ? frame.DebugLines : null, frame.DebugDepthTested);
             bool lastWorldCamera = i == LastPerspective(frame);
             _post!.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
         }
         world.RunGuiPass();
         _overlay?.Draw(world);
         RL.EndDrawing();
+        _meshes!.EndFrame();
+        _textures!.EndFrame();
     }
 
     private static int LastPerspective(RenderFrame frame)

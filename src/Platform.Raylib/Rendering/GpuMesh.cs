@@ -4,5 +4,6 @@ namespace Ashwood.Platform.Raylib.Rendering;
 internal sealed class GpuMesh
 {
     public int Version = -1;
+    public long LastUsed;
     public Raylib_cs.Mesh[][] SubMeshes = [];
 }

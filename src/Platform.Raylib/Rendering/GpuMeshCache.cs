@@ -14,8 +14,36 @@ namespace Ashwood.Platform.Raylib.Rendering;
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int ChunkVertices = 65535;
+
+    /// <summary>Frames a mesh may go undrawn before its GPU copy is freed (it is uploaded again if drawn).</summary>
+    public const int EvictAfterFrames = 600;
+
     private readonly List<GpuMesh> _all = [];
-    private int[] _remap = [];
+    private readonly MeshChunker _chunker = new();
+    private readonly List<int> _chunkVertices = [];
+    private readonly List<int> _chunkIndices = [];
+    private long _frame;
+
+    public int Count => _all.Count;
+
+    /// <summary>
+    /// Called once a frame. Meshes of unloaded scenes and replaced static batches stop being drawn;
+    /// their buffers are freed after a while so scene changes do not pile up GPU memory.
+    /// </summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            GpuMesh g = _all[i];
+            if (_frame - g.LastUsed <= EvictAfterFrames) continue;
+            Release(g);
+            g.Version = -1;
+            _all[i] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
+    }
 
     public ReadOnlySpan<RlMesh> Get(Mesh mesh, int subMesh)
     {
@@ -23,8 +51,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             gpu = new GpuMesh();
             mesh.GpuHandle = gpu;
-            _all.Add(gpu);
         }
+        if (gpu.Version < 0 && gpu.SubMeshes.Length == 0) _all.Add(gpu);
+        gpu.LastUsed = _frame;
         if (gpu.Version != mesh.Version)
         {
             Release(gpu);
@@ -55,10 +84,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private void Upload(Mesh mesh, GpuMesh gpu)
     {
-        int n = mesh.VertexCount;
-        if (_remap.Length < n) _remap = new int[Math.Max(n, _remap.Length * 2)];
         gpu.SubMeshes = new RlMesh[mesh.SubMeshCount][];
-        var chunk = new List<int>();
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             int[] tris = mesh.GetTriangles(s);
@@ -66,38 +92,17 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             int start = 0;
             while (start + 2 < tris.Length)
             {
-                // Gather triangles until the chunk's distinct vertices would pass the limit.
-                Array.Fill(_remap, -1, 0, n);
-                chunk.Clear();
-                int used = 0;
-                int i = start;
-                for (; i + 2 < tris.Length; i += 3)
-                {
-                    int fresh = 0;
-                    for (int k = 0; k < 3; k++)
-                        if (_remap[tris[i + k]] < 0) fresh++;
-                    if (used + fresh > ChunkVertices) break;
-                    for (int k = 0; k < 3; k++)
-                    {
-                        int v = tris[i + k];
-                        if (_remap[v] < 0)
-                        {
-                            _remap[v] = used++;
-                            chunk.Add(v);
-                        }
-                    }
-                }
-                list.Add(Build(mesh, tris, start, i, chunk));
-                start = i;
+                start = _chunker.Next(tris, start, mesh.VertexCount, ChunkVertices, _chunkVertices, _chunkIndices);
+                list.Add(Build(mesh, _chunkVertices, _chunkIndices));
             }
             gpu.SubMeshes[s] = list.ToArray();
         }
     }
 
-    private RlMesh Build(Mesh mesh, int[] tris, int from, int to, List<int> vertices)
+    private RlMesh Build(Mesh mesh, List<int> vertices, List<int> indices)
     {
         int vc = vertices.Count;
-        int tc = (to - from) / 3;
+        int tc = indices.Count / 3;
         var m = new RlMesh(vc, tc);
         m.Vertices = (float*)NativeMemory.AllocZeroed((nuint)(vc * 3 * sizeof(float)));
         m.Normals = (float*)NativeMemory.AllocZeroed((nuint)(vc * 3 * sizeof(float)));
@@ -126,7 +131,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 m.Colors[j * 4 + 2] = ColorBytes.ToByte(c.B); m.Colors[j * 4 + 3] = ColorBytes.ToByte(c.A);
             }
         }
-        for (int i = from, k = 0; i < to; i++, k++) m.Indices[k] = (ushort)_remap[tris[i]];
+        for (int k = 0; k < indices.Count; k++) m.Indices[k] = (ushort)indices[k];
 
         Raylib_cs.Raylib.UploadMesh(ref m, false);
         // The GPU holds the vertex data now; raylib frees these pointers only if they are set.

@@ -36,6 +36,13 @@ internal static unsafe partial class NativeGl
         if (fn is not null) fn(GlMultisample);
     }
 
+    /// <summary>The oldest pending GL error (0 for none, or when it cannot be asked).</summary>
+    public static int GetError()
+    {
+        var fn = (delegate* unmanaged<int>)Pointer("glad_glGetError");
+        return fn is null ? 0 : fn();
+    }
+
     // glad keeps each GL entry point in an exported variable; read the pointer it holds.
     private static void* Pointer(string symbol)
     {

@@ -26,6 +26,10 @@ internal sealed class PostProcessor : IDisposable
     private RenderTexture2D _a, _b, _halfA, _halfB;
     private int _width, _height;
     private float _time;
+    private readonly Action<string> _warn;
+    private bool _blitChecked;
+
+    public PostProcessor(Action<string> warn) => _warn = warn;
 
     public IEnumerable<EffectProgram> Programs =>
         [_vhs, _tvChromatic, _grain, _blur, _bloomExtract, _bloomCombine, _frost, _tvTape, _aberration, _fxaa];
@@ -42,6 +46,13 @@ internal sealed class PostProcessor : IDisposable
         Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, _a.Id);
         NativeGl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeGl.ColorBufferBit);
+        if (!_blitChecked)
+        {
+            // Some drivers refuse to resolve a multisampled window into a texture of another format.
+            _blitChecked = true;
+            int error = NativeGl.GetError();
+            if (error != 0) _warn($"Copying the screen for the screen effects failed (GL error 0x{error:X}); start without multisampling if effects look wrong");
+        }
         Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, 0);
 

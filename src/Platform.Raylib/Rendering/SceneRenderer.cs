@@ -42,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShaderOk => _lit.IsValid && _sky.IsValid;
 
-    public void Draw(CameraFrame cf, int width, int height, IReadOnlyList<DebugLine>? debugLines)
+    public void Draw(CameraFrame cf, int width, int height, IReadOnlyList<DebugLine>? debugLines, bool debugDepthTested = true)
     {
         Rlgl.DrawRenderBatchActive();
 
@@ -85,6 +85,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         if (debugLines is not null)
         {
+            if (!debugDepthTested)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+            }
             for (int i = 0; i < debugLines.Count; i++)
             {
                 DebugLine l = debugLines[i];

@@ -21,6 +21,21 @@ public sealed class FirstPersonSystem : WorldSystem
     /// <summary>True while the pause menu holds the game world.</summary>
     public bool Paused { get; internal set; }
 
+    private bool _capturing;
+    private int _captureEndedFrame = -1;
+
+    /// <summary>
+    /// Set while the options wait for a new key (and through the frame the wait ends), so the
+    /// Escape that cancels it does not also pause or resume.
+    /// </summary>
+    public bool KeyCaptureActive => _capturing || _captureEndedFrame == World.Time.FrameCount;
+
+    internal void SetKeyCapture(bool on)
+    {
+        if (_capturing && !on) _captureEndedFrame = World.Time.FrameCount;
+        _capturing = on;
+    }
+
     /// <summary>Story scenes freeze the player's controls for their length.</summary>
     public bool Frozen { get; private set; }
 

@@ -1,6 +1,7 @@
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
 using Ashwood.Platform.Physics;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Platform.FirstPerson;
 
@@ -31,22 +32,23 @@ public sealed class GamePause : Component
         if (pauseMenu is not null && pauseMenu != GameObject) pauseMenu.SetActive(false);
     }
 
-    /// <summary>Whether pausing is allowed now: the pause button exists, is shown and its collider is on.</summary>
+    /// <summary>Whether pausing is allowed now: the pause button exists, is shown and its collider (a HUD button's or a physics one) is on.</summary>
     public bool CanPause
     {
         get
         {
             var button = pauseButton ?? GameObject;
             if (button.IsDestroyed || !button.ActiveInHierarchy) return false;
-            var collider = button.GetComponent<Collider>();
-            return collider is null || collider.Enabled;
+            if (button.GetComponent<ButtonCollider>() is { Enabled: false }) return false;
+            return button.GetComponent<Collider>() is not { Enabled: false };
         }
     }
 
     protected internal override void Update()
     {
         var input = Input;
-        if (input.GetKeyDown(Key.Escape) || _fp!.Keys.Pressed(input, PlayerAction.Pause)) TogglePause();
+        if (_fp!.KeyCaptureActive) return;
+        if (input.GetKeyDown(Key.Escape) || _fp.Keys.Pressed(input, PlayerAction.Pause)) TogglePause();
     }
 
     protected internal override void OnMouseUpAsButton() => TogglePause();

@@ -24,11 +24,15 @@ public sealed class TouchLook : Component
 
     public bool invertVertical;
 
+    /// <summary>Degrees per second at which a weapon's kick settles back.</summary>
+    public float kickRecovery = 12f;
+
     /// <summary>The camera pivot that pitches; when unset, the child "PlayerCamera" (or the first child).</summary>
     public Transform? cameraTransform;
 
     private float _yaw;
     private float _pitch;
+    private float _kick;
     private FirstPersonSystem? _fp;
 
     /// <summary>Current yaw of the body in degrees (0 looks along +Z).</summary>
@@ -54,8 +58,23 @@ public sealed class TouchLook : Component
 
     private static float Signed(float deg) => deg > 180f ? deg - 360f : deg;
 
+    /// <summary>How far a weapon's kick lifts the view right now, degrees.</summary>
+    public float Kick => _kick;
+
+    /// <summary>Lifts the view for a moment (a shot's recoil); it settles back by itself.</summary>
+    public void AddKick(float degrees)
+    {
+        _kick = Math.Clamp(_kick + degrees, 0f, 15f);
+        Apply();
+    }
+
     protected internal override void Update()
     {
+        if (_kick > 0f)
+        {
+            _kick = MathUtil.MoveTowards(_kick, 0f, kickRecovery * Time.DeltaTime);
+            Apply();
+        }
         if (_fp!.ControlsBlocked) return;
         var input = Input;
         // A free pointer belongs to the HUD's buttons, not to the view.
@@ -86,6 +105,6 @@ public sealed class TouchLook : Component
     {
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathUtil.Deg2Rad);
         if (cameraTransform is not null && cameraTransform != Transform)
-            cameraTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * MathUtil.Deg2Rad);
+            cameraTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Math.Max(_pitch - _kick, -90f) * MathUtil.Deg2Rad);
     }
 }

@@ -4,7 +4,8 @@ namespace Ashwood.Platform.FirstPerson;
 
 /// <summary>
 /// A place to use: calls the operation named in <see cref="operation"/> on the target object
-/// (a door's "opendoor", a hand-over's "Picap") when the player uses it.
+/// (a door's "opendoor", a hand-over's "Picap") when the player uses it, and raises
+/// <see cref="onUse"/> for anything else the scene wires to it (switching objects on and off).
 /// </summary>
 public sealed class UsePoint : Interactable
 {
@@ -14,12 +15,26 @@ public sealed class UsePoint : Interactable
     /// <summary>The operation's name, called on every component of the target that has it.</summary>
     public string operation = "";
 
+    /// <summary>Raised on every use, after the operation.</summary>
+    public SceneEvent onUse = new();
+
     public override bool TryInteract(PlayerEventHandler player)
     {
-        if (string.IsNullOrEmpty(operation)) return false;
-        var t = target ?? GameObject;
-        if (t.IsDestroyed) return false;
-        t.SendMessage(operation, null, requireReceiver: true);
-        return true;
+        var any = false;
+        if (!string.IsNullOrEmpty(operation))
+        {
+            var t = target ?? GameObject;
+            if (!t.IsDestroyed)
+            {
+                t.SendMessage(operation, null, requireReceiver: true);
+                any = true;
+            }
+        }
+        if (onUse.ListenerCount > 0)
+        {
+            onUse.Invoke();
+            any = true;
+        }
+        return any;
     }
 }

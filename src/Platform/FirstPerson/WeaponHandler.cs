@@ -68,6 +68,7 @@ public sealed class WeaponHandler : Component
         _current = 0;
         SetWeapon(startWeapon);
         if (_current == 0) HideAll();
+        if (_player is not null) _player.Died += HideAll;
     }
 
     protected internal override void OnEnable() => _player?.Register(this);
@@ -222,7 +223,7 @@ public sealed class WeaponHandler : Component
         }
         else shot = new ShotInfo(w.damage, origin + dir * w.range, -dir, dir, _player?.Transform ?? Transform, null, w);
         LastShot = shot;
-        _look?.Turn(0f, -w.recoil);
+        _look?.AddKick(w.recoil);
         ShotFired?.Invoke(shot);
     }
 

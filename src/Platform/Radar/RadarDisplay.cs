@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.FirstPerson;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Platform.Radar;
 
@@ -112,5 +113,25 @@ public sealed class RadarDisplay : Component
             edge = true;
         }
         _blips.Add(new RadarBlip(p, color, kind, edge, size));
+    }
+
+    protected internal override void OnGUI()
+    {
+        if (Centre() is null) return;
+        var o = this.Overlay();
+        var radius = o.ScreenHeight * radiusFraction;
+        var c = new System.Numerics.Vector2(o.ScreenWidth * centerX, o.ScreenHeight * centerY);
+        var disc = new Rect(c.X - radius, c.Y - radius, radius * 2f, radius * 2f);
+        o.DrawTexture(disc, RadarTextures.Disc, discColor);
+        o.DrawTexture(disc, RadarTextures.Ring, rimColor);
+        var dot = MathF.Max(3f, radius * 0.07f);
+        o.DrawRect(new Rect(c.X - dot * 0.5f, c.Y - dot * 0.8f, dot, dot * 1.6f), playerColor);
+        for (var i = 0; i < _blips.Count; i++)
+        {
+            var b = _blips[i];
+            var size = dot * b.Size * (b.Kind == RadarBlipKind.Monster ? 1.2f : 1f);
+            var p = c + new System.Numerics.Vector2(b.Position.X, -b.Position.Y) * (radius - size);
+            o.DrawTexture(new Rect(p.X - size * 0.5f, p.Y - size * 0.5f, size, size), RadarTextures.Disc, b.Color);
+        }
     }
 }

@@ -17,6 +17,9 @@ public sealed class DebugDraw : WorldSystem
     /// <summary>When false, nothing is kept or drawn.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Hide lines behind geometry (true) or draw them over everything (false: see paths through walls).</summary>
+    public bool DepthTested { get; set; } = true;
+
     /// <summary>Lines to draw this frame.</summary>
     public IReadOnlyList<DebugLine> Lines => _lines;
 

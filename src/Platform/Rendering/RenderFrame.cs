@@ -25,6 +25,9 @@ public sealed class RenderFrame
     /// <summary>Lines from <see cref="DebugDraw"/>, drawn through <see cref="DebugCamera"/>.</summary>
     public IReadOnlyList<DebugLine> DebugLines { get; internal set; } = [];
 
+    /// <summary>Whether geometry hides the debug lines.</summary>
+    public bool DebugDepthTested { get; internal set; } = true;
+
     /// <summary>Index of the camera the debug lines are drawn with, or -1.</summary>
     public int DebugCamera { get; internal set; } = -1;
 

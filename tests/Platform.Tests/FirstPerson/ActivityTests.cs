@@ -89,4 +89,42 @@ public sealed class ActivityTests
         Assert.InRange(fired, 5, 6);
         Assert.Equal(fired, starts);
     }
+
+    /// <summary>A scope overlay that, like the game's, sets its own field of view every frame while zoomed.</summary>
+    private sealed class Scope : Component
+    {
+        public PlayerEventHandler? Player;
+        protected internal override void Update()
+        {
+            if (Player!.Zoom.Active) GetComponent<Ashwood.Platform.Rendering.Camera>()!.FieldOfView = 20f;
+        }
+    }
+
+    [Fact]
+    public void TheZoomNarrowsTheViewWhileHeldAndPutsItBackAfterward()
+    {
+        using var rig = new PlayerRig();
+        rig.View.FieldOfView = 65f;
+        var pistol = rig.Weapons.CurrentWeapon!;
+        pistol.zoomFieldOfView = 42f;
+
+        rig.Host.Input.SetMouseButton(1, true);
+        rig.Host.Step(3);
+        Assert.True(rig.Events.Zoom.Active);
+        Assert.Equal(42f, rig.View.FieldOfView);
+
+        rig.Camera.AddComponent<Scope>().Player = rig.Events;
+        rig.Host.Step(3);
+        Assert.Equal(20f, rig.View.FieldOfView);
+
+        rig.Host.Input.SetMouseButton(1, false);
+        rig.Host.Step(2);
+        Assert.False(rig.Events.Zoom.Active);
+        Assert.Equal(65f, rig.View.FieldOfView);
+
+        rig.Host.Input.Press(Input.Key.Z);
+        rig.Host.Step(2);
+        rig.Events.StopAll();
+        Assert.Equal(65f, rig.View.FieldOfView);
+    }
 }

@@ -31,6 +31,7 @@ internal sealed class PlayerRig : IDisposable
     public WeaponHandler Weapons => Player.GetComponent<WeaponHandler>()!;
     public TouchLook Look => Player.GetComponent<TouchLook>()!;
     public FirstPersonSystem Package => World.GetSystem<FirstPersonSystem>();
+    public Ashwood.Platform.Rendering.Camera View => Camera.GetComponent<Ashwood.Platform.Rendering.Camera>()!;
 
     private void Build(Scene s, Action<PlayerRig, Scene>? extra)
     {
@@ -48,6 +49,7 @@ internal sealed class PlayerRig : IDisposable
         Player.AddComponent<PlayerEventHandler>();
         Camera = s.CreateObject("PlayerCamera", Player);
         Camera.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
+        Camera.AddComponent<Ashwood.Platform.Rendering.Camera>();
         AddWeapon(s, "Pistol", automatic: false, magazine: 8, reserve: 16, owned: true);
         AddWeapon(s, "Rifle", automatic: true, magazine: 30, reserve: 60, owned: false);
         Player.AddComponent<TouchLook>();
@@ -55,6 +57,7 @@ internal sealed class PlayerRig : IDisposable
         Player.AddComponent<PlayerDamageHandler>().deathObject = DeathObject;
         Player.AddComponent<PlayerInteractor>();
         Player.AddComponent<WeaponHandler>();
+        Player.AddComponent<PlayerZoom>();
         extra?.Invoke(this, s);
     }
 

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Ashwood.Platform.Content;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.FirstPerson;
+using Ashwood.Platform.Input;
+using Xunit;
+
+namespace Ashwood.Platform.Tests.FirstPerson;
+
+/// <summary>The package's test level from its file: the walks a person would make there.</summary>
+public sealed class TestLevelTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public TestLevelTests()
+    {
+        var root = ContentPaths.FindInRepository(AppContext.BaseDirectory)!;
+        _host = new HeadlessHost(new ContentSceneSource(new ContentLibrary(root, includeLoadedAssemblies: false)));
+        Assert.True(_host.Load("TestLevel"), string.Join("\n", _host.Log.Captured.Select(e => e.Message)));
+        _host.Input.PointerLocked = true;
+        _host.Seconds(0.5);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private GameObject Player => _host.World.FindWithTag("Player")!;
+
+    private void Teleport(float x, float z)
+    {
+        Player.GetComponent<FirstPersonController>()!.Teleport(new Vector3(x, 0.05f, z));
+        Player.GetComponent<TouchLook>()!.SetAngles(0f, 0f);
+        _host.Seconds(0.3);
+    }
+
+    [Theory]
+    [InlineData(-4.3f, 7f, "the ramp to the gallery")]
+    [InlineData(15.5f, 11f, "the stairs to the landing")]
+    public void WalkingAheadClimbsUpTwoMetres(float x, float z, string what)
+    {
+        Teleport(x, z);
+        _host.Input.Press(Key.W);
+        _host.Seconds(3);
+        Assert.True(Player.Transform.Position.Y > 1.9f, $"{what}: at {Player.Transform.Position}, grounded {Player.GetComponent<FirstPersonController>()!.IsGrounded}");
+    }
+
+    [Fact]
+    public void ThePlayerStandsInTheFirstRoomWithTheHudAndDiesInTheHazardAndTheLevelComesBack()
+    {
+        var player = Player;
+        Assert.InRange(player.Transform.Position.Y, -0.01f, 0.1f);
+        Assert.NotNull(_host.World.FindWithTag("Hud"));
+        Assert.Equal(10, _host.World.FindObjectsOfType<DamageHandler>().Count(d => d is not PlayerDamageHandler));
+
+        Teleport(10.5f, 15f);
+        Assert.True(_host.RunUntil(() => player.GetComponent<PlayerDamageHandler>()!.IsDead, 60 * 10));
+        Assert.True(_host.World.Scenes.Active.FindPath("Death")!.ActiveSelf);
+
+        _host.Seconds(4.5);
+        Assert.True(player.IsDestroyed);
+        Assert.False(Player.GetComponent<PlayerDamageHandler>()!.IsDead);
+    }
+
+    [Fact]
+    public void TheSwitchOpensTheGateAndTheRifleIsTakenFromTheFloor()
+    {
+        Teleport(4.9f, 9.5f);
+        Player.GetComponent<TouchLook>()!.SetAngles(90f, 20f);
+        _host.Step();
+        Assert.Equal("GateSwitch", Player.GetComponent<PlayerInteractor>()!.CurrentTarget?.Name);
+        _host.Input.Press(Key.E);
+        _host.Step(2);
+        Assert.False(_host.World.Scenes.Active.FindPath("Gate")!.ActiveSelf);
+
+        // Through the gate into the third room.
+        Player.GetComponent<TouchLook>()!.SetAngles(45f, 0f);
+        _host.Input.Release(Key.E);
+        _host.Input.Press(Key.W);
+        _host.Seconds(2.5);
+        _host.Input.Release(Key.W);
+        Assert.True(Player.Transform.Position.X > 6.5f, $"at {Player.Transform.Position}");
+
+        Teleport(-2f, 8.5f);
+        Assert.Equal(2, Player.GetComponent<WeaponHandler>()!.CurrentWeaponIndex);
+        Assert.Null(_host.World.Find("RiflePickup"));
+    }
+}
