@@ -68,6 +68,7 @@ public sealed class WeaponHandler : Component
         _current = 0;
         SetWeapon(startWeapon);
         if (_current == 0) HideAll();
+        if (_player is not null) _player.Died += HideAll;
     }
 
     protected internal override void OnEnable() => _player?.Register(this);

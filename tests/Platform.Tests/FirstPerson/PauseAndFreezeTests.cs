@@ -131,4 +131,31 @@ public sealed class PauseAndFreezeTests
         rig.Host.Seconds(1);
         Assert.True(rig.Player.Transform.Position.Z > at.Z + 1f);
     }
+
+    [Fact]
+    public void TheControlsPageRebindsAKeyAndItsEscapeCancelsWithoutResuming()
+    {
+        using var rig = RigWithPause(out var pause, out var menu);
+        var panel = menu.AddComponent<KeyBindingsPanel>();
+        var input = rig.Host.Input;
+        pause.Pause();
+        panel.Show();
+
+        panel.BeginRebind(PlayerAction.Reload);
+        input.Press(Key.T);
+        rig.Host.Step();
+        input.Release(Key.T);
+        Assert.Null(panel.Capturing);
+        Assert.Equal(Key.T, rig.Package.Keys[PlayerAction.Reload]);
+        Assert.Equal("T", rig.World.Prefs.GetString("fp.key.Reload"));
+
+        panel.BeginRebind(PlayerAction.Jump);
+        input.Press(Key.Escape);
+        rig.Host.Step();
+        input.Release(Key.Escape);
+        rig.Host.Step();
+        Assert.Null(panel.Capturing);
+        Assert.Equal(Key.Space, rig.Package.Keys[PlayerAction.Jump]);
+        Assert.True(pause.Paused);
+    }
 }

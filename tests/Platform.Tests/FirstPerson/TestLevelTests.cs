@@ -49,7 +49,7 @@ public sealed class TestLevelTests : IDisposable
         var player = Player;
         Assert.InRange(player.Transform.Position.Y, -0.01f, 0.1f);
         Assert.NotNull(_host.World.FindWithTag("Hud"));
-        Assert.Equal(9, _host.World.FindObjectsOfType<DamageHandler>().Count(d => d is not PlayerDamageHandler));
+        Assert.Equal(10, _host.World.FindObjectsOfType<DamageHandler>().Count(d => d is not PlayerDamageHandler));
 
         Teleport(10.5f, 15f);
         Assert.True(_host.RunUntil(() => player.GetComponent<PlayerDamageHandler>()!.IsDead, 60 * 10));
