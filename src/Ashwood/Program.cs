@@ -9,7 +9,7 @@ namespace Ashwood;
 public static class Program
 {
     /// <summary>The scene the build starts in: it holds the boot loader.</summary>
-    public const string BootScene = "Boot";
+    public const string BootScene = "Start";
 
     public static int Main(string[] args)
     {

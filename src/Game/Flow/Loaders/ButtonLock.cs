@@ -11,11 +11,11 @@ public static class ButtonLock
 
     /// <summary>
     /// Switches off what makes the button take taps: the colliders of a 3D button, the button
-    /// collider of an interface button. A missing button is skipped.
+    /// collider of an interface button. A missing (or already removed) button is skipped.
     /// </summary>
     public static void DisableColliders(GameObject? button)
     {
-        if (button is null) return;
+        if (button is null || button.IsDestroyed) return;
         Scratch.Clear();
         button.GetComponents(Scratch);
         foreach (var c in Scratch) c.Enabled = false;

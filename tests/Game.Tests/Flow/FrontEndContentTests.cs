@@ -1,0 +1,80 @@
+using Ashwood.Platform.Content;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.Physics;
+using Ashwood.Platform.Prefs;
+using Ashwood.Platform.Ui;
+using Xunit;
+
+namespace Ashwood.Game.Tests.Flow;
+
+/// <summary>The front end's scene files, run as the game runs them.</summary>
+[Collection(FadeOverlayCollection.Name)]
+public class FrontEndContentTests
+{
+    private static readonly Lazy<ContentSceneSource> Content = new(() =>
+        new ContentSceneSource(ContentPaths.FindInRepository(AppContext.BaseDirectory)!, GameAssembly.Assembly));
+
+    private static HeadlessHost Game(IPreferenceStore prefs)
+    {
+        var host = new HeadlessHost(Content.Value, prefs, frameTime: 0.05);
+        host.World.GetSystem<PhysicsWorld>();
+        host.World.GetSystem<DialogueSystem>().TextTable = Content.Value.Library.Assets.Get<LocalizedTextTable>(DialogueSystem.DefaultTableName);
+        host.Log.StartCapture();
+        return host;
+    }
+
+    /// <summary>Steps until the scene is live, giving its background load real time to finish.</summary>
+    private static bool ReachScene(HeadlessHost host, string name, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && host.World.Scenes.Active.Name != name; i++)
+        {
+            host.Step();
+            SpinWait.SpinUntil(static () => false, 1);
+        }
+        return host.World.Scenes.Active.Name == name;
+    }
+
+    public static TheoryData<string> FrontEndScenes =>
+        ["Start", "Leng", "MainMenuS2", "MainMenuS", "MainMenu", "Options", "LoadMenu", "LoadP", "stopload", "LoadIntro", "ContinueStop", "Diffic"];
+
+    // Every screen opens and runs its first second without an error or a warning (a caption whose
+    // field is missing from the text table, a reference a component could not use...).
+    [Theory]
+    [MemberData(nameof(FrontEndScenes))]
+    public void Opens_and_runs_without_complaint(string scene)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("NewLeng", 2);
+        using var host = Game(prefs);
+        Assert.True(host.Load(scene), string.Join("\n", host.Log.Captured));
+        host.Seconds(0.9);
+        Assert.Equal(scene, host.World.Scenes.Active.Name);
+        Assert.DoesNotContain(host.Log.Captured, e => e.Level != LogLevel.Information);
+    }
+
+    [Fact]
+    public void A_first_run_chooses_a_language_and_later_runs_go_straight_to_the_menu()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var host = Game(prefs))
+        {
+            host.Load("Start");
+            Assert.True(ReachScene(host, "Leng", 200));
+            host.Step();
+            host.World.Find("Ui/MenuLeng/English")!.GetComponent<UiButton>()!.Click();
+            host.Seconds(15.5);
+            Assert.Equal("Leng", host.World.Scenes.Active.Name);
+            Assert.True(ReachScene(host, "MainMenuS2", 400));
+            Assert.Equal((2, 1, 1, 0), (prefs.GetInt("NewLeng"), prefs.GetInt("LengSett"), prefs.GetInt("FPS"), prefs.GetInt("levelhard")));
+            host.Step();
+            Assert.True(host.World.Scenes.Active.FindPath("Ui/ENG")!.ActiveSelf);
+            Assert.False(host.World.Scenes.Active.FindPath("Ui/RUS")!.ActiveSelf);
+        }
+        using (var again = Game(prefs))
+        {
+            again.Load("Start");
+            Assert.True(ReachScene(again, "MainMenuS2", 200));
+        }
+    }
+}
