@@ -66,6 +66,12 @@ public sealed class RaylibBackend : IBackend, IDisplay
     public void Attach(World world)
     {
         _log = world.Log;
+        if (!DisplayProbe.Available(out string why))
+        {
+            world.Log.Error($"The window could not be opened: {why}");
+            _closeRequested = true;
+            return;
+        }
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -73,17 +79,20 @@ public sealed class RaylibBackend : IBackend, IDisplay
         RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(320, 180);
+        // Nothing else may touch the window before this check: raylib crashes on a window that failed.
         _open = RL.IsWindowReady();
         if (!_open)
         {
             world.Log.Error("The window could not be opened (no display or no OpenGL 3.3)");
+            // Nothing can be shown: let the host end instead of running blind.
+            _closeRequested = true;
             return;
         }
         // The multisample hint can quietly fail (virtual displays, some drivers): ask what we got.
         int samples = _options.Msaa ? NativeGl.FramebufferSamples() : 0;
         _msaa = _options.Msaa && samples != 0 && samples != 1;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
         world.Log.Info(_msaa ? $"Window multisampled ({(samples < 0 ? "as asked" : samples + " samples")})" : "Window without multisampling; anti-aliasing uses FXAA");
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;

@@ -21,13 +21,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [SkippableFact]
     public async Task The_game_opens_its_window_and_quits_cleanly()
     {
-        // Until the content holds the boot scene there is no game to start, only the test yard.
-        Skip.IfNot(File.Exists(Path.Combine(Tools.RepoRoot(), "content", "scenes", "Boot.yaml")), "the content has no Boot scene yet");
-        (int colours, string log) = await RunGame("", "game");
-        Assert.True(colours >= 1, log);
+        (int colours, string log) = await RunGame("", "game", skipWithoutStartScene: true);
+        // The first screen has a lit backdrop and labels; a blank window has one colour.
+        Assert.True(colours >= 16, $"only {colours} distinct colours on screen\n{log}");
     }
 
-    private async Task<(int Colours, string Log)> RunGame(string arguments, string label)
+    private async Task<(int Colours, string Log)> RunGame(string arguments, string label, bool skipWithoutStartScene = false)
     {
         (XDisplay? display, string reason) = await XDisplay.AcquireAsync();
         Skip.If(display is null, reason);
@@ -56,7 +55,13 @@ public class WindowSmokeTests(ITestOutputHelper output)
         try
         {
             await Task.Delay(TimeSpan.FromSeconds(5));
-            if (game.HasExited) Assert.Fail($"the game stopped early with code {game.ExitCode}\n{await stdout}{await stderr}");
+            if (game.HasExited)
+            {
+                string early = await stdout + await stderr;
+                // While the content is being written the build may not hold its start scene yet.
+                Skip.If(skipWithoutStartScene && early.Contains("could not be loaded", StringComparison.Ordinal), "the build's start scene is not in the content yet");
+                Assert.Fail($"the game stopped early with code {game.ExitCode}\n{early}");
+            }
 
             string shot = Path.Combine(AppContext.BaseDirectory, $"window-{label}.ppm");
             (int code, string importLog) = await Tools.RunAsync(import!, $"-display {d.Name} -window root ppm:\"{shot}\"", d.Name, TimeSpan.FromSeconds(30));
