@@ -29,7 +29,7 @@ internal sealed class XDisplay : IDisposable
 
         for (int n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -48,6 +48,29 @@ internal sealed class XDisplay : IDisposable
             p.Dispose();
         }
         return (null, "Xvfb did not start on any display from :90 to :139");
+    }
+
+    /// <summary>
+    /// Whether a live X server holds the display. A lock left by a server that was killed names a
+    /// process that is gone; Xvfb clears such a lock and its socket itself when it starts.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}") && !OperatingSystem.IsLinux();
+        try
+        {
+            string text = File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, out int pid) || Directory.Exists($"/proc/{pid}") || !OperatingSystem.IsLinux();
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()
