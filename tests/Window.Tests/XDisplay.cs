@@ -78,7 +78,16 @@ internal sealed class XDisplay : IDisposable
         if (_xvfb is null) return;
         if (!_xvfb.HasExited)
         {
-            _xvfb.Kill();
+            // A terminated server removes its lock and socket; a killed one leaves them behind.
+            try
+            {
+                using Process? term = Process.Start(new ProcessStartInfo("kill", $"-TERM {_xvfb.Id}") { UseShellExecute = false });
+                term?.WaitForExit(2000);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+            }
+            if (!_xvfb.WaitForExit(3000)) _xvfb.Kill();
             _xvfb.WaitForExit(5000);
         }
         _xvfb.Dispose();
