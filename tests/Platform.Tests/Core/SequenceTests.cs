@@ -149,6 +149,42 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_waiting_on_a_background_load_ends_with_its_scene_and_a_held_load_does_not_switch()
+    {
+        var (host, r) = Setup();
+        var keeper = host.World.CreateObject("Keeper").AddComponent<Runner>();
+        host.World.Scenes.DontDestroyOnLoad(keeper.GameObject);
+        var op = host.World.Scenes.LoadSceneAsync("T");
+        op.AllowSceneActivation = false;
+        IEnumerator AwaitLoad(Runner who)
+        {
+            yield return op;
+            who.Journal.Add("after:" + who.Scenes.Active.Name);
+        }
+        var inOld = r.StartCoroutine(AwaitLoad(r));
+        var kept = keeper.StartCoroutine(AwaitLoad(keeper));
+
+        // Held: the prepared scene waits at 0.9 and the running scene keeps going.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (op.Progress < 0.9f && clock.Elapsed.TotalSeconds < 30) host.Step();
+        for (var i = 0; i < 20; i++) host.Step();
+        Assert.Equal("S", host.World.Scenes.Active.Name);
+        Assert.False(op.IsDone);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.True(inOld.IsRunning);
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.Succeeded);
+        Assert.Equal("T", host.World.Scenes.Active.Name);
+        Assert.False(inOld.IsRunning);
+        host.Step();
+        Assert.Empty(r.Journal);
+        Assert.False(kept.IsRunning);
+        Assert.Equal(["after:T"], keeper.Journal);
+    }
+
+    [Fact]
     public void Sequences_due_in_the_same_frame_resume_in_scheduling_order()
     {
         var (host, r) = Setup();
