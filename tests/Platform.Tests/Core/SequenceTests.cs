@@ -108,6 +108,9 @@ public class SequenceTests
         var second = r.StartCoroutine(r.Frames("b", 100));
         r.StopCoroutine(first);
         Assert.True(second.IsRunning);
+        // Another component's stop does not reach a sequence it did not start.
+        host.World.CreateObject("Other").AddComponent<Runner>().StopCoroutine(second);
+        Assert.True(second.IsRunning);
         r.StopCoroutine(second);
         Assert.False(second.IsRunning);
 
