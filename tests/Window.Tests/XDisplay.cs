@@ -29,7 +29,7 @@ internal sealed class XDisplay : IDisposable
 
         for (int n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -50,12 +50,44 @@ internal sealed class XDisplay : IDisposable
         return (null, "Xvfb did not start on any display from :90 to :139");
     }
 
+    /// <summary>
+    /// Whether a live X server holds the display. A lock left by a server that was killed names a
+    /// process that is gone; Xvfb clears such a lock and its socket itself when it starts.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}") && !OperatingSystem.IsLinux();
+        try
+        {
+            string text = File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, out int pid) || Directory.Exists($"/proc/{pid}") || !OperatingSystem.IsLinux();
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     public void Dispose()
     {
         if (_xvfb is null) return;
         if (!_xvfb.HasExited)
         {
-            _xvfb.Kill();
+            // A terminated server removes its lock and socket; a killed one leaves them behind.
+            try
+            {
+                using Process? term = Process.Start(new ProcessStartInfo("kill", $"-TERM {_xvfb.Id}") { UseShellExecute = false });
+                term?.WaitForExit(2000);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+            }
+            if (!_xvfb.WaitForExit(3000)) _xvfb.Kill();
             _xvfb.WaitForExit(5000);
         }
         _xvfb.Dispose();
