@@ -51,23 +51,26 @@ internal sealed class XDisplay : IDisposable
     }
 
     /// <summary>
-    /// A display is taken while its lock names a running server. A lock left by a server that was
-    /// killed outright is stale: Xvfb clears it itself when started on that number. Without a
-    /// lock, a socket alone still counts as taken.
+    /// Whether a live X server holds the display. A lock left by a server that was killed names a
+    /// process that is gone; Xvfb clears such a lock and its socket itself when it starts.
     /// </summary>
     private static bool InUse(int n)
     {
         string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}") && !OperatingSystem.IsLinux();
         try
         {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
-            using Process owner = Process.GetProcessById(pid);
-            return !owner.HasExited;
+            string text = File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, out int pid) || Directory.Exists($"/proc/{pid}") || !OperatingSystem.IsLinux();
         }
-        catch (ArgumentException) { return false; }
-        catch (IOException) { return true; }
-        catch (UnauthorizedAccessException) { return true; }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()
@@ -75,22 +78,18 @@ internal sealed class XDisplay : IDisposable
         if (_xvfb is null) return;
         if (!_xvfb.HasExited)
         {
-            // Asked to end, Xvfb removes its lock and socket; killed outright it leaves both, and
-            // enough of those used up every display number the smoke tests try.
-            Terminate(_xvfb.Id);
-            if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
+            // A terminated server removes its lock and socket; a killed one leaves them behind.
+            try
+            {
+                using Process? term = Process.Start(new ProcessStartInfo("kill", $"-TERM {_xvfb.Id}") { UseShellExecute = false });
+                term?.WaitForExit(2000);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+            }
+            if (!_xvfb.WaitForExit(3000)) _xvfb.Kill();
             _xvfb.WaitForExit(5000);
         }
         _xvfb.Dispose();
-    }
-
-    private static void Terminate(int pid)
-    {
-        try
-        {
-            using Process? kill = Process.Start(new ProcessStartInfo("kill", $"-TERM {pid}") { UseShellExecute = false });
-            kill?.WaitForExit(5000);
-        }
-        catch (System.ComponentModel.Win32Exception) { }
     }
 }
