@@ -222,11 +222,13 @@ public sealed class RaylibBackend : IBackend, IDisplay
     }
 
     // Without a target the display's refresh rate caps the loop, so a machine whose vsync does
-    // nothing (a virtual display, a driver that ignores it) does not spin at hundreds of frames.
+    // nothing (a virtual display, a driver that ignores it) does not spin at hundreds of frames;
+    // raylib takes 0 as no cap at all, which only a benchmark asks for.
     private void ApplyFrameCap()
     {
         int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        RL.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : refresh > 0 ? refresh : 60);
+        int fallback = _options.Uncapped ? 0 : refresh > 0 ? refresh : 60;
+        RL.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : fallback);
     }
 
     public bool VSync

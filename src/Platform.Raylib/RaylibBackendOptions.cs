@@ -20,6 +20,12 @@ public sealed class RaylibBackendOptions
     /// <summary>-1 leaves pacing to vsync.</summary>
     public int TargetFrameRate { get; init; } = -1;
 
+    /// <summary>
+    /// Without a target, draw as fast as the machine can instead of at the display's refresh rate
+    /// (frame-time benchmarks; with vsync off this is the only way to see the real cost of a frame).
+    /// </summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Open the window hidden (used by tools that only want the GPU).</summary>
     public bool Hidden { get; init; }
 }

@@ -11,11 +11,23 @@ namespace Ashwood.Bench.Rendering;
 /// </summary>
 internal static class RenderLevelGenerator
 {
+    public const string SceneName = "Level";
+
+    /// <summary>An empty scene for <see cref="Populate"/> to fill once it is loaded.</summary>
+    public static CodeSceneSource Scenes() => new CodeSceneSource().Add(SceneName, _ => { });
+
     public static HeadlessHost Create(int boxes, bool isStatic, int quality = 4)
     {
-        var host = new HeadlessHost(new CodeSceneSource().Add("Level", _ => { }), log: new GameLog { ToConsole = false });
-        host.Load("Level");
-        World w = host.World;
+        var host = new HeadlessHost(Scenes(), log: new GameLog { ToConsole = false });
+        host.Load(SceneName);
+        Populate(host.World, boxes, isStatic, quality);
+        host.Step(3);
+        return host;
+    }
+
+    /// <summary>Fills the loaded scene of any host, headless or windowed; returns the player's camera object.</summary>
+    public static GameObject Populate(World w, int boxes, bool isStatic, int quality = 4)
+    {
         w.GetSystem<QualitySettings>().SetQualityLevel(quality);
         Material[] mats =
         [
@@ -58,7 +70,6 @@ internal static class RenderLevelGenerator
         torch.Range = 20f;
         torch.Intensity = 2f;
         w.GetSystem<QualitySettings>().ShadowDistance = 45f;
-        host.Step(3);
-        return host;
+        return player;
     }
 }
