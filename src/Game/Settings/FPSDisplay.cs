@@ -15,10 +15,11 @@ public sealed class FPSDisplay : Component
     private static readonly Color s_textColor = new(10f, 10f, 10.5f, 10f);
 
     private readonly GuiStyle _style = new() { Alignment = TextAnchor.UpperLeft, TextColor = s_textColor };
+    // Room for the longest readout a float can give ("Infinity", 39-digit values).
+    private readonly char[] _buffer = new char[128];
     private string _text = "";
-    private float _shownMs = float.NaN;
-    private float _shownFps = float.NaN;
 
+    // Real frame time: a slowed or paused game (the endings run at half speed) still shows what a frame costs.
     protected override void Update() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
 
     protected override void OnGUI()
@@ -36,15 +37,13 @@ public sealed class FPSDisplay : Component
         {
             var ms = deltaTime * 1000f;
             var fps = 1f / deltaTime;
-            // Only a change that shows in the readout makes a new string.
-            var msKey = MathF.Round(ms, 1, MidpointRounding.AwayFromZero);
-            var fpsKey = MathF.Round(fps, MidpointRounding.AwayFromZero);
-            if (msKey != _shownMs || fpsKey != _shownFps)
-            {
-                _shownMs = msKey;
-                _shownFps = fpsKey;
-                _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
-            }
+            // Format into the buffer and make a new string only when the readout changes; comparing
+            // rounded numbers instead can disagree with the format's own rounding and leave stale text.
+            Span<char> buffer = _buffer;
+            if (!buffer.TryWrite(CultureInfo.InvariantCulture, $"{ms:0.0} ms ({fps:0.} fps)", out var written))
+                return _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
+            var shown = buffer[..written];
+            if (!shown.SequenceEqual(_text)) _text = new string(shown);
             return _text;
         }
     }

@@ -36,7 +36,7 @@ public sealed class GameLog : IDisposable
         return log;
     }
 
-    /// <summary>Writes every later entry to a file (appending), creating its folder.</summary>
+    /// <summary>Writes every later entry to a file, creating its folder; each run starts the file afresh.</summary>
     public void OpenFile(string path)
     {
         try

@@ -57,10 +57,11 @@ internal sealed class SequenceRunner
         return handle;
     }
 
-    public void Stop(SequenceHandle handle)
+    /// <summary>Stops the sequence of a handle if it is still the one the handle names and it runs on this component.</summary>
+    public void Stop(Component owner, SequenceHandle handle)
     {
         var seq = handle.Sequence;
-        if (seq is not null && seq.Alive && seq.Generation == handle.Generation) End(seq);
+        if (seq is not null && seq.Alive && seq.Generation == handle.Generation && ReferenceEquals(seq.Owner, owner)) End(seq);
     }
 
     public void StopByName(Component owner, string name)

@@ -14,6 +14,7 @@ public sealed class FlowStage : IDisposable
     public const string Here = "Here";
 
     private readonly RecordingSource _source;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
     public FlowStage(Action<Scene> build, params string[] targets)
     {
@@ -32,6 +33,9 @@ public sealed class FlowStage : IDisposable
 
     /// <summary>Scene names asked for since the scene opened, with the game time of each request.</summary>
     public List<(string Name, double Time)> Requests { get; } = new();
+
+    /// <summary>Target scenes built so far, and whether each was built off the main thread (a background load).</summary>
+    public List<(string Name, bool Background)> Builds { get; } = new();
 
     /// <summary>Game time of the scene's first frame, when its components started.</summary>
     public double OpenedAt { get; private set; }
@@ -78,6 +82,11 @@ public sealed class FlowStage : IDisposable
             return Inner.Contains(name);
         }
 
-        public Scene Build(string name, IProgress<float>? progress) => Inner.Build(name, progress);
+        public Scene Build(string name, IProgress<float>? progress)
+        {
+            if (name != Here)
+                lock (stage.Builds) stage.Builds.Add((name, Environment.CurrentManagedThreadId != stage._mainThread));
+            return Inner.Build(name, progress);
+        }
     }
 }

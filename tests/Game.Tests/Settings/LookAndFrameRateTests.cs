@@ -119,4 +119,18 @@ public class LookAndFrameRateTests
             Assert.Equal(("20.0 ms (50 fps)", h * 5 / 100, new Rect(0, 0, overlay.ScreenWidth, h * 2 / 100)), (label.Text, label.FontSize, label.Rect));
         }
     }
+
+    [Fact]
+    public void The_readout_always_shows_the_current_frame_time_as_formatted()
+    {
+        // 18.149996 ms formats as "18.2"; a slightly shorter frame that formats as "18.1" must not
+        // keep the previous text because both round to 18.1 by a different rule.
+        FPSDisplay display = null!;
+        using var host = Stage.Open(s => display = s.Obj("FPS").AddComponent<FPSDisplay>());
+        foreach (var (dt, shown) in new[] { (0.018149996f, "18.2 ms (55 fps)"), (0.01811f, "18.1 ms (55 fps)"), (0.020f, "20.0 ms (50 fps)") })
+        {
+            display.deltaTime = dt;
+            Assert.Equal(shown, display.Text);
+        }
+    }
 }

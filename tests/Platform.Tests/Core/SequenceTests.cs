@@ -108,6 +108,9 @@ public class SequenceTests
         var second = r.StartCoroutine(r.Frames("b", 100));
         r.StopCoroutine(first);
         Assert.True(second.IsRunning);
+        // Another component's stop does not reach a sequence it did not start.
+        host.World.CreateObject("Other").AddComponent<Runner>().StopCoroutine(second);
+        Assert.True(second.IsRunning);
         r.StopCoroutine(second);
         Assert.False(second.IsRunning);
 
@@ -146,6 +149,42 @@ public class SequenceTests
         host.Step(60);
         Assert.Single(r.Journal);
         Assert.Equal(0, host.World.RunningSequenceCount);
+    }
+
+    [Fact]
+    public void A_sequence_waiting_on_a_background_load_ends_with_its_scene_and_a_held_load_does_not_switch()
+    {
+        var (host, r) = Setup();
+        var keeper = host.World.CreateObject("Keeper").AddComponent<Runner>();
+        host.World.Scenes.DontDestroyOnLoad(keeper.GameObject);
+        var op = host.World.Scenes.LoadSceneAsync("T");
+        op.AllowSceneActivation = false;
+        IEnumerator AwaitLoad(Runner who)
+        {
+            yield return op;
+            who.Journal.Add("after:" + who.Scenes.Active.Name);
+        }
+        var inOld = r.StartCoroutine(AwaitLoad(r));
+        var kept = keeper.StartCoroutine(AwaitLoad(keeper));
+
+        // Held: the prepared scene waits at 0.9 and the running scene keeps going.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (op.Progress < 0.9f && clock.Elapsed.TotalSeconds < 30) host.Step();
+        for (var i = 0; i < 20; i++) host.Step();
+        Assert.Equal("S", host.World.Scenes.Active.Name);
+        Assert.False(op.IsDone);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.True(inOld.IsRunning);
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.Succeeded);
+        Assert.Equal("T", host.World.Scenes.Active.Name);
+        Assert.False(inOld.IsRunning);
+        host.Step();
+        Assert.Empty(r.Journal);
+        Assert.False(kept.IsRunning);
+        Assert.Equal(["after:T"], keeper.Journal);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.FirstPerson;
 using Ashwood.Platform.Input;
+using Ashwood.Platform.Rendering;
 using Xunit;
 
 namespace Ashwood.Platform.Tests.FirstPerson;
@@ -82,5 +83,23 @@ public sealed class TestLevelTests : IDisposable
         Teleport(-2f, 8.5f);
         Assert.Equal(2, Player.GetComponent<WeaponHandler>()!.CurrentWeaponIndex);
         Assert.Null(_host.World.Find("RiflePickup"));
+    }
+
+    [Fact]
+    public void TheLightKeySwitchesOnASpotThatLooksWhereTheCameraLooks()
+    {
+        var torch = _host.World.Scenes.Active.FindPath("Player/PlayerCamera/Flashlight")!;
+        Assert.False(torch.ActiveInHierarchy);
+
+        _host.Input.Press(Key.L);
+        _host.Step(2);
+        _host.Input.Release(Key.L);
+        Assert.True(torch.ActiveInHierarchy);
+        Assert.Equal(LightType.Spot, torch.GetComponent<Light>()!.Type);
+
+        Player.GetComponent<TouchLook>()!.SetAngles(90f, 30f);
+        _host.Step();
+        var camera = _host.World.Scenes.Active.FindPath("Player/PlayerCamera")!.Transform;
+        Assert.True(Vector3.Dot(torch.Transform.Forward, camera.Forward) > 0.999f);
     }
 }

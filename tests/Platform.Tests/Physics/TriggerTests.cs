@@ -137,6 +137,40 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Enter_comes_after_the_step_has_moved_the_body_and_a_body_removed_by_a_callback_hears_nothing()
+    {
+        using var s = new PhysicsScene();
+        var trigger = s.Box("Trigger", new Vector3(0, 0, 2), new Vector3(2), trigger: true);
+        var ball = s.Ball("Ball", Vector3.Zero);
+        var onBall = ball.GameObject.AddComponent<CallbackLog>();
+        var seen = trigger.GameObject.AddComponent<EnterSnapshot>();
+        ball.Velocity = new Vector3(0, 0, 5);
+        s.Step(20);
+
+        Assert.Equal(1, seen.Enters);
+        // The transform the callback read is the one the step produced, not the one before it.
+        Assert.InRange(seen.BallZ, 0.75f, 0.75f + 5f * PhysicsScene.Dt + 1e-3f);
+        Assert.Equal(seen.BallZ, seen.BodyZ);
+        Assert.False(ball.GameObject.ActiveSelf);
+        Assert.Empty(onBall.Events);
+    }
+
+    private sealed class EnterSnapshot : Component
+    {
+        public int Enters;
+        public float BallZ;
+        public float BodyZ;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            BallZ = other.Transform.Position.Z;
+            BodyZ = other.AttachedRigidbody!.Position.Z;
+            other.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void Ignored_layer_pairs_send_nothing()
     {
         var (s, trigger, ball, onTrigger, _) = Volume(0f);
