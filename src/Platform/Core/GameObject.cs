@@ -56,7 +56,7 @@ public sealed class GameObject
     /// <summary>Survives scene replacement.</summary>
     public bool KeepAcrossLoads { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => _tag == tag;
 
