@@ -90,6 +90,13 @@ public sealed class RaylibInput : InputBase
 
         var keys = RaylibKeys.Keys;
         for (var i = 1; i < keys.Length; i++) frame.Keys[i] = keys[i] != KeyboardKey.Null && RL.IsKeyDown(keys[i]);
+        // A key pressed and let go between two frames is gone from the held state but waits in
+        // Raylib's press queue: count it as held for this one frame so its press is not lost.
+        for (var pressed = (KeyboardKey)RL.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)RL.GetKeyPressed())
+        {
+            var ours = RaylibKeys.IndexOf(pressed);
+            if (ours > 0) frame.Keys[ours] = true;
+        }
         frame.Mouse[0] = RL.IsMouseButtonDown(MouseButton.Left);
         frame.Mouse[1] = RL.IsMouseButtonDown(MouseButton.Right);
         frame.Mouse[2] = RL.IsMouseButtonDown(MouseButton.Middle);

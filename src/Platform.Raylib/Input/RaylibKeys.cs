@@ -10,6 +10,19 @@ internal static class RaylibKeys
 {
     public static readonly KeyboardKey[] Keys = BuildKeys();
 
+    private static readonly Dictionary<KeyboardKey, int> Ours = BuildReverse();
+
+    /// <summary>The game's key index of a Raylib key, or 0 for one the game does not use.</summary>
+    public static int IndexOf(KeyboardKey key) => Ours.TryGetValue(key, out var i) ? i : 0;
+
+    private static Dictionary<KeyboardKey, int> BuildReverse()
+    {
+        var map = new Dictionary<KeyboardKey, int>();
+        for (var i = 1; i < Keys.Length; i++)
+            if (Keys[i] != KeyboardKey.Null) map.TryAdd(Keys[i], i);
+        return map;
+    }
+
     public static readonly RlPad[] PadButtons =
     [
         RlPad.RightFaceDown, RlPad.RightFaceRight, RlPad.RightFaceLeft, RlPad.RightFaceUp,

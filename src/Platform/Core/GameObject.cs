@@ -56,7 +56,7 @@ public sealed class GameObject
     /// <summary>Survives scene replacement.</summary>
     public bool KeepAcrossLoads { get; internal set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => _tag == tag;
 
@@ -128,8 +128,11 @@ public sealed class GameObject
             var own = GetComponent<T>();
             if (own is not null) return own;
         }
-        foreach (var child in Transform.Children)
+        // Index loops over the children here and below: a foreach over the read-only view boxes its
+        // enumerator, and these run from scripts every frame.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (!includeInactive && !child.GameObject._activeSelf) continue;
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -141,7 +144,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -213,7 +216,7 @@ public sealed class GameObject
     {
         Scene = scene;
         KeepAcrossLoads = scene.IsPersistent;
-        foreach (var c in Transform.Children) c.GameObject.SetSceneRecursive(scene);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
     }
 
     internal void AfterReparent(bool wasActive)
@@ -234,7 +237,7 @@ public sealed class GameObject
         var now = ComputeActiveInHierarchy();
         if (now == ActiveInHierarchy)
         {
-            if (now) foreach (var c in Transform.Children) c.GameObject.RefreshActivation();
+            if (now) for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActivation();
             return;
         }
         if (now) Activate();

@@ -59,7 +59,7 @@ public sealed class Scene
     private static void Collect(GameObject go, List<GameObject> results)
     {
         results.Add(go);
-        foreach (var c in go.Transform.Children) Collect(c.GameObject, results);
+        for (var i = 0; i < go.Transform.ChildCount; i++) Collect(go.Transform.GetChild(i).GameObject, results);
     }
 
     /// <summary>Finds an object by path from a root ("Hud/RAD1"), including inactive ones.</summary>

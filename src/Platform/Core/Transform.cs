@@ -28,7 +28,7 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>The children in order (read-only view; do not hold across frames that re-parent).</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyItems<Transform> Children => new(_children);
 
     public Transform Root
     {

@@ -301,8 +301,13 @@ public sealed class World : IDisposable
         foreach (var go in AllObjects())
         {
             if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components)
+            // Index loop: a foreach over the read-only view boxes an enumerator for every object.
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
                 if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+            }
         }
         return null;
     }
@@ -312,8 +317,12 @@ public sealed class World : IDisposable
         foreach (var go in AllObjects())
         {
             if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
                 if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) results.Add(t);
+            }
         }
     }
 
