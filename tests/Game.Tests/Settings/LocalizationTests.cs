@@ -12,10 +12,11 @@ public class LocalizationTests
         .Set("NewGame", "ru", "Новая игра").Set("NewGame", "en", "New game")
         .Set("Exit", "ru", "Выход").Set("Exit", "en", "Exit");
 
-    private static HeadlessHost Open(Action<Scene> build, string storedLanguage = "", bool configureTable = true)
+    private static HeadlessHost Open(Action<Scene> build, string storedLanguage = "", bool configureTable = true, int menuLanguage = 0)
     {
         var prefs = Stage.Prefs();
         if (storedLanguage.Length > 0) prefs.SetString("Language", storedLanguage);
+        if (menuLanguage != 0) prefs.SetInt("NewLeng", menuLanguage);
         var host = new HeadlessHost(new CodeSceneSource().Add("S", build), prefs);
         var dialogue = host.World.GetSystem<DialogueSystem>();
         if (configureTable) dialogue.TextTable = Menu();
@@ -78,6 +79,23 @@ public class LocalizationTests
         label.GameObject.SetActive(false);
         label.GameObject.SetActive(true);   // enabling again translates
         Assert.Equal("New game", label.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "", "Новая игра")]    // chosen only in the first-run scene: Russian
+    [InlineData(2, "", "New game")]
+    [InlineData(1, "en", "New game")]     // the settings popup's own choice wins
+    public void Without_a_stored_language_the_captions_follow_the_menu_language(int menuLanguage, string stored, string expected)
+    {
+        UiLabel a = null!;
+        using var host = Open(s =>
+        {
+            s.Obj("Captions").AddComponent<UpdateLocalizedCaptions>();
+            a = Caption(s, "NewGame");
+        }, storedLanguage: stored, menuLanguage: menuLanguage);
+        host.Step();
+        host.Step();
+        Assert.Equal(expected, a.Text);
     }
 
     [Fact]
