@@ -53,6 +53,31 @@ public class FrontEndContentTests
         Assert.DoesNotContain(host.Log.Captured, e => e.Level != LogLevel.Information);
     }
 
+    // A screen opened in one language shows none of the other's words. Only the language
+    // buttons name a language in its own script, and the boot and first-run language screens,
+    // which come before any choice, speak both.
+    [Theory]
+    [MemberData(nameof(FrontEndScenes))]
+    public void Every_visible_caption_reads_in_the_chosen_language(string scene)
+    {
+        if (scene is "Start" or "Leng") return;
+        foreach (var (newLeng, foreign) in new[] { (1, "[A-Za-z]{3,}"), (2, "[А-Яа-яЁё]") })
+        {
+            var prefs = new MemoryPreferenceStore();
+            prefs.SetInt("NewLeng", newLeng);
+            using var host = Game(prefs);
+            Assert.True(host.Load(scene));
+            host.Seconds(0.9);
+            var wrong = host.World.FindObjectsOfType<UiLabel>()
+                .Where(l => l.IsActiveAndEnabled && l.Text is not ("ASHWOOD" or "Ashwood · 2026")
+                    && !l.Text.StartsWith("Русский", StringComparison.Ordinal) && !l.Text.StartsWith("English", StringComparison.Ordinal)
+                    && !l.Text.Contains("Выберите язык", StringComparison.Ordinal)
+                    && System.Text.RegularExpressions.Regex.IsMatch(l.Text, foreign))
+                .Select(l => l.Text).ToArray();
+            Assert.True(wrong.Length == 0, $"{scene} in {(newLeng == 1 ? "Russian" : "English")}: " + string.Join(" | ", wrong));
+        }
+    }
+
     [Fact]
     public void A_first_run_chooses_a_language_and_later_runs_go_straight_to_the_menu()
     {
