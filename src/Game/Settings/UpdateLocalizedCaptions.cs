@@ -24,9 +24,7 @@ public sealed class UpdateLocalizedCaptions : Component
         // One frame, so every label in the scene has started and knows its field.
         yield return null;
         var code = Prefs.GetString(PrefKeys.Language);
-        // A player who only ever chose in the first-run scene or the main menu has the menu
-        // language alone; the translated labels follow it rather than the package default.
-        if (string.IsNullOrEmpty(code)) code = Prefs.GetInt(PrefKeys.NewLeng) switch { 1 => "ru", 2 => "en", _ => Dialogue.Language };
+        if (string.IsNullOrEmpty(code)) code = Dialogue.Language;
         SetLanguage(code);
         UpdateAllLocalizedCaptions();
     }

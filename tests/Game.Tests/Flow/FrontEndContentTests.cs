@@ -55,7 +55,9 @@ public class FrontEndContentTests
 
     // A screen opened in one language shows none of the other's words. Only the language
     // buttons name a language in its own script, and the boot and first-run language screens,
-    // which come before any choice, speak both.
+    // which come before any choice, speak both. The translated captions follow the dialogue
+    // language ("Language"), which is kept apart from the menu language ("NewLeng"); the player
+    // here has set both to the same language.
     [Theory]
     [MemberData(nameof(FrontEndScenes))]
     public void Every_visible_caption_reads_in_the_chosen_language(string scene)
@@ -65,6 +67,7 @@ public class FrontEndContentTests
         {
             var prefs = new MemoryPreferenceStore();
             prefs.SetInt("NewLeng", newLeng);
+            prefs.SetString("Language", newLeng == 1 ? "ru" : "en");
             using var host = Game(prefs);
             Assert.True(host.Load(scene));
             host.Seconds(0.9);
@@ -92,6 +95,8 @@ public class FrontEndContentTests
             Assert.Equal("Leng", host.World.Scenes.Active.Name);
             Assert.True(ReachScene(host, "MainMenuS2", 400));
             Assert.Equal((2, 1, 1, 0), (prefs.GetInt("NewLeng"), prefs.GetInt("LengSett"), prefs.GetInt("FPS"), prefs.GetInt("levelhard")));
+            // The first choice also sets the dialogue language, so translated captions agree with the menus.
+            Assert.Equal("en", prefs.GetString("Language"));
             host.Step();
             Assert.True(host.World.Scenes.Active.FindPath("Ui/ENG")!.ActiveSelf);
             Assert.False(host.World.Scenes.Active.FindPath("Ui/RUS")!.ActiveSelf);
@@ -101,5 +106,18 @@ public class FrontEndContentTests
             again.Load("Start");
             Assert.True(ReachScene(again, "MainMenuS2", 200));
         }
+    }
+
+    [Fact]
+    public void Choosing_russian_on_the_first_run_sets_the_dialogue_language_too()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = Game(prefs);
+        Assert.True(host.Load("Leng"));
+        host.Step(3);
+        Assert.Equal("en", prefs.GetString("Language")); // the package's configured language until a choice
+        host.World.Find("Ui/MenuLeng/Russian")!.GetComponent<UiButton>()!.Click();
+        host.Step();
+        Assert.Equal(("ru", 0), (prefs.GetString("Language"), prefs.GetInt("NewLeng")));
     }
 }

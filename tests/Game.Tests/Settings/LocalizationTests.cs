@@ -82,10 +82,13 @@ public class LocalizationTests
     }
 
     [Theory]
-    [InlineData(1, "", "Новая игра")]    // chosen only in the first-run scene: Russian
+    // An empty "Language" falls back to the package's configured language whatever the menu
+    // language is; the two keys are independent.
+    [InlineData(1, "", "New game")]
     [InlineData(2, "", "New game")]
-    [InlineData(1, "en", "New game")]     // the settings popup's own choice wins
-    public void Without_a_stored_language_the_captions_follow_the_menu_language(int menuLanguage, string stored, string expected)
+    [InlineData(2, "ru", "Новая игра")]
+    [InlineData(1, "en", "New game")]
+    public void Without_a_stored_language_the_captions_follow_the_configured_language_not_the_menu_language(int menuLanguage, string stored, string expected)
     {
         UiLabel a = null!;
         using var host = Open(s =>
