@@ -18,32 +18,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Frames a mesh may go undrawn before its GPU copy is freed (it is uploaded again if drawn).</summary>
     public const int EvictAfterFrames = 600;
 
-    private readonly List<GpuMesh> _all = [];
+    private readonly GpuResidents<GpuMesh> _resident = new(EvictAfterFrames, Release);
     private readonly MeshChunker _chunker = new();
     private readonly List<int> _chunkVertices = [];
     private readonly List<int> _chunkIndices = [];
-    private long _frame;
 
-    public int Count => _all.Count;
+    public int Count => _resident.Count;
 
     /// <summary>
     /// Called once a frame. Meshes of unloaded scenes and replaced static batches stop being drawn;
     /// their buffers are freed after a while so scene changes do not pile up GPU memory.
     /// </summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        for (int i = _all.Count - 1; i >= 0; i--)
-        {
-            GpuMesh g = _all[i];
-            if (_frame - g.LastUsed <= EvictAfterFrames) continue;
-            Release(g);
-            g.Version = -1;
-            _all[i] = _all[^1];
-            _all.RemoveAt(_all.Count - 1);
-        }
-    }
+    public void EndFrame() => _resident.EndFrame();
 
     public ReadOnlySpan<RlMesh> Get(Mesh mesh, int subMesh)
     {
@@ -52,8 +38,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             gpu = new GpuMesh();
             mesh.GpuHandle = gpu;
         }
-        if (gpu.Version < 0 && gpu.SubMeshes.Length == 0) _all.Add(gpu);
-        gpu.LastUsed = _frame;
+        _resident.Use(gpu, held: gpu.Version >= 0 || gpu.SubMeshes.Length != 0);
         if (gpu.Version != mesh.Version)
         {
             Release(gpu);
@@ -63,16 +48,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return (uint)subMesh < (uint)gpu.SubMeshes.Length ? gpu.SubMeshes[subMesh] : default;
     }
 
-    public void Dispose()
-    {
-        foreach (GpuMesh g in _all)
-        {
-            Release(g);
-            // A later window must upload again: the shared built-in meshes outlive this cache.
-            g.Version = -1;
-        }
-        _all.Clear();
-    }
+    // A later window must upload again: the shared built-in meshes outlive this cache.
+    public void Dispose() => _resident.Clear();
 
     private static void Release(GpuMesh g)
     {

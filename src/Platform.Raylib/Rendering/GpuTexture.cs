@@ -1,9 +1,7 @@
 namespace Ashwood.Platform.Raylib.Rendering;
 
-internal sealed class GpuTexture
+internal sealed class GpuTexture : GpuResident
 {
-    public int Version = -1;
-    public long LastUsed;
     public Raylib_cs.Texture2D Texture;
     public Ashwood.Platform.Rendering.TextureFilter Filter;
     public Ashwood.Platform.Rendering.TextureWrap Wrap;

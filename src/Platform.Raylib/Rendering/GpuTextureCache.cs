@@ -12,27 +12,12 @@ public sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>Frames a texture may go unused before its GPU copy is freed (it is uploaded again when used).</summary>
     public const int EvictAfterFrames = 1800;
 
-    private readonly List<GpuTexture> _all = [];
-    private long _frame;
+    private readonly GpuResidents<GpuTexture> _resident = new(EvictAfterFrames, Release);
 
-    public int Count => _all.Count;
+    public int Count => _resident.Count;
 
     /// <summary>Called once a frame; frees textures nobody drew for a while (an unloaded scene's).</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        for (int i = _all.Count - 1; i >= 0; i--)
-        {
-            GpuTexture g = _all[i];
-            if (_frame - g.LastUsed <= EvictAfterFrames) continue;
-            if (g.Texture.Id != 0) RL.UnloadTexture(g.Texture);
-            g.Texture = default;
-            g.Version = -1;
-            _all[i] = _all[^1];
-            _all.RemoveAt(_all.Count - 1);
-        }
-    }
+    public void EndFrame() => _resident.EndFrame();
 
     /// <summary>The GPU texture for <paramref name="texture"/>; a file that fails to load gives raylib's empty texture.</summary>
     public Raylib_cs.Texture2D Get(Texture texture)
@@ -42,8 +27,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
             gpu = new GpuTexture();
             texture.GpuHandle = gpu;
         }
-        if (gpu.Version < 0 && gpu.Texture.Id == 0) _all.Add(gpu);
-        gpu.LastUsed = _frame;
+        _resident.Use(gpu, held: gpu.Version >= 0 || gpu.Texture.Id != 0);
         if (gpu.Version != texture.Version)
         {
             Upload(texture, gpu);
@@ -57,15 +41,12 @@ public sealed unsafe class GpuTextureCache : IDisposable
         return gpu.Texture;
     }
 
-    public void Dispose()
+    public void Dispose() => _resident.Clear();
+
+    private static void Release(GpuTexture g)
     {
-        foreach (GpuTexture g in _all)
-        {
-            if (g.Texture.Id != 0) RL.UnloadTexture(g.Texture);
-            g.Texture = default;
-            g.Version = -1;
-        }
-        _all.Clear();
+        if (g.Texture.Id != 0) RL.UnloadTexture(g.Texture);
+        g.Texture = default;
     }
 
     private static void Upload(Texture texture, GpuTexture gpu)
