@@ -17,3 +17,10 @@ public sealed class ScriptNameAttribute(string name) : Attribute
 /// <summary>Keeps a public field out of scene binding and copying.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotSceneFieldAttribute : Attribute;
+
+/// <summary>
+/// Marks an int field that holds a mask of layers, so scene files write it by layer names
+/// (<c>hitMask: [Default, Monster]</c>, <c>cullingMask: [Everything, -Hud]</c>, <c>Nothing</c>).
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class LayerMaskFieldAttribute : Attribute;
