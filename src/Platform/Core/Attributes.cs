@@ -24,3 +24,15 @@ public sealed class NotSceneFieldAttribute : Attribute;
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class LayerMaskFieldAttribute : Attribute;
+
+/// <summary>
+/// Marks a static method the game runs once per run of the application, before the first scene
+/// is loaded: <c>static void Init(World world)</c>. Objects it creates and moves into the
+/// persistent scene (<see cref="SceneManager.DontDestroyOnLoad"/>) live for the whole run.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, Inherited = false)]
+public sealed class RunAtStartupAttribute : Attribute
+{
+    /// <summary>Hooks run in ascending order, then by class and method name.</summary>
+    public int Order { get; init; }
+}
