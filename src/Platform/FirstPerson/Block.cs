@@ -35,9 +35,6 @@ public sealed class Block : Component
     /// <summary>Merged with other static scenery for drawing; crates that move or break say false.</summary>
     public bool isStatic = true;
 
-    private static readonly Dictionary<BlockSurface, Texture> Surfaces = new();
-    private static readonly object SurfaceLock = new();
-
     protected internal override void Awake()
     {
         var mesh = shape == BlockShape.Ramp ? PrimitiveMeshes.CreateRamp(size, tiling) : PrimitiveMeshes.CreateBox(size, tiling);
@@ -47,7 +44,7 @@ public sealed class Block : Component
         renderer.SharedMaterial = new Material(color)
         {
             Name = $"{surface} block",
-            MainTexture = SurfaceTexture(surface),
+            MainTexture = World.GetSystem<BlockSurfaces>().Get(surface),
             EmissionColor = emission,
             Unlit = unlit,
             BlendMode = color.A < 0.999f ? BlendMode.Transparent : BlendMode.Opaque,
@@ -68,26 +65,5 @@ public sealed class Block : Component
             collider = bc;
         }
         collider.IsTrigger = trigger;
-    }
-
-    private static Texture? SurfaceTexture(BlockSurface s)
-    {
-        if (s == BlockSurface.Plain) return null;
-        lock (SurfaceLock)
-        {
-            if (Surfaces.TryGetValue(s, out var t)) return t;
-            // Light base colours: the block's colour tints them.
-            t = s switch
-            {
-                BlockSurface.Brick => ProceduralTextures.Brick(128, new Color(0.85f, 0.8f, 0.75f), new Color(0.55f, 0.55f, 0.55f)),
-                BlockSurface.Metal => ProceduralTextures.RustedMetal(128, new Color(0.9f, 0.9f, 0.9f)),
-                BlockSurface.Planks => ProceduralTextures.Planks(128, new Color(0.9f, 0.85f, 0.75f)),
-                BlockSurface.Ground => ProceduralTextures.Ground(128, new Color(0.8f, 0.9f, 0.75f), new Color(0.8f, 0.75f, 0.65f)),
-                BlockSurface.Checker => ProceduralTextures.Checker(128, 8, Color.White, new Color(0.7f, 0.7f, 0.7f)),
-                _ => ProceduralTextures.Concrete(128, new Color(0.9f, 0.9f, 0.9f)),
-            };
-            Surfaces[s] = t;
-            return t;
-        }
     }
 }
