@@ -41,7 +41,11 @@ internal sealed class BuildSession
     /// </summary>
     public void Assign(object target, FieldInfo field, YamlNode node, in ReadContext ctx)
     {
-        if (Values.NeedsObjects(field.FieldType)) _pending.Add(new PendingAssignment(target, field, node, null, ctx));
+        if (field.FieldType == typeof(int) && field.IsDefined(typeof(LayerMaskFieldAttribute)))
+        {
+            if (Values.TryReadLayerMask(node, ctx, out var mask)) field.SetValue(target, mask);
+        }
+        else if (Values.NeedsObjects(field.FieldType)) _pending.Add(new PendingAssignment(target, field, node, null, ctx));
         else if (Values.TryRead(node, field.FieldType, ctx, out var value)) field.SetValue(target, value);
     }
 

@@ -15,10 +15,11 @@ public sealed class SceneManager
     private string? _pending;
     private readonly List<GameObject> _scratch = new();
 
-    internal SceneManager(World world, ISceneSource source)
+    internal SceneManager(World world, ISceneSource source, bool inlineBackgroundLoads = false)
     {
         _world = world;
         _source = source;
+        InlineBackgroundLoads = inlineBackgroundLoads;
         Persistent = new Scene(PersistentSceneName) { IsPersistent = true };
         Active = new Scene("(empty)");
     }
@@ -30,6 +31,14 @@ public sealed class SceneManager
     public Scene Persistent { get; }
 
     public ISceneSource Source => _source;
+
+    /// <summary>
+    /// Background loads are prepared on the main thread at the end of the frame that asked for
+    /// them, in the order asked, instead of on a worker thread; tests and tools step frames and
+    /// see the same switch-in frame on every machine. Activation still waits for
+    /// <see cref="SceneLoadOperation.AllowSceneActivation"/>.
+    /// </summary>
+    public bool InlineBackgroundLoads { get; }
 
     /// <summary>Raised on the main thread after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -64,15 +73,23 @@ public sealed class SceneManager
     {
         if (!Check(name)) return SceneLoadOperation.Refused(name);
         var op = new SceneLoadOperation(name);
-        var progress = new Progress(op);
-        op.Task = System.Threading.Tasks.Task.Run(() =>
-        {
-            var scene = _source.Build(name, progress);
-            RunPreparations(scene);
-            return scene;
-        });
+        if (!InlineBackgroundLoads) op.Task = System.Threading.Tasks.Task.Run(() => Prepare(op));
         _background.Add(op);
         return op;
+    }
+
+    private Scene Prepare(SceneLoadOperation op)
+    {
+        var scene = _source.Build(op.SceneName, new Progress(op));
+        RunPreparations(scene);
+        return scene;
+    }
+
+    /// <summary>An inline load's preparation, run at the end of the frame; failures end up where a worker's would.</summary>
+    private void PrepareInline(SceneLoadOperation op)
+    {
+        try { op.Task = System.Threading.Tasks.Task.FromResult(Prepare(op)); }
+        catch (Exception e) { op.Task = System.Threading.Tasks.Task.FromException<Scene>(e); }
     }
 
     private sealed class Progress(SceneLoadOperation op) : IProgress<float>
@@ -125,6 +142,7 @@ public sealed class SceneManager
         for (var i = 0; i < _background.Count; i++)
         {
             var op = _background[i];
+            if (op.Task is null) PrepareInline(op);
             var task = op.Task!;
             if (!task.IsCompleted || (task.IsCompletedSuccessfully && !op.AllowSceneActivation)) continue;
             _background.RemoveAt(i--);
