@@ -203,8 +203,11 @@ public sealed class GameObject
         if (world is null || !ActiveInHierarchy) return;
         var received = world.Messages.Send(this, methodName, argument);
         if (!received && requireReceiver)
-            world.Log.Error($"SendMessage {methodName} has no receiver! (object '{Name}')");
+            world.Log.Error(NoReceiver(methodName));
     }
+
+    private string NoReceiver(string methodName) =>
+        $"Message '{methodName}' sent to '{Name}' reached nobody: no component there has an operation of that name";
 
     /// <summary>Allocation-free message with a typed argument (the per-step "Damage" message uses this).</summary>
     public void SendMessage<TArg>(string methodName, TArg argument, bool requireReceiver)
@@ -213,7 +216,7 @@ public sealed class GameObject
         if (world is null || !ActiveInHierarchy) return;
         var received = world.Messages.Send(this, methodName, argument);
         if (!received && requireReceiver)
-            world.Log.Error($"SendMessage {methodName} has no receiver! (object '{Name}')");
+            world.Log.Error(NoReceiver(methodName));
     }
 
     /// <summary>Sends to this object and every descendant.</summary>
