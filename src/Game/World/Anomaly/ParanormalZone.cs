@@ -16,7 +16,7 @@ public sealed class ParanormalZone : Component
     public bool getBodiesAutomaticaly = true;
 
     /// <summary>Every layer but 31.</summary>
-    public int autodetectionMask = ~(1 << 31);
+    [LayerMaskField] public int autodetectionMask = ~(1 << 31);
 
     public Collider? autoSearchCollider;
 
