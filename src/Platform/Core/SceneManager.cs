@@ -171,6 +171,7 @@ public sealed class SceneManager
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();
         Active = next;
+        _world.SceneActivatingInternal(next);
         next.GoLive(_world);
         _world.SceneLoadedInternal(next);
         _world.Log.Info($"Scene loaded: {next.Name}");
