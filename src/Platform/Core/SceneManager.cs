@@ -148,6 +148,8 @@ public sealed class SceneManager
             _background.RemoveAt(i--);
             if (task.IsCompletedSuccessfully)
             {
+                // Loaded on a worker while a scene ran: the first frames may share the switch-in work.
+                if (!InlineBackgroundLoads) task.Result.SpreadSwitchIn = true;
                 SwitchTo(task.Result);
                 op.Finish(true);
             }
