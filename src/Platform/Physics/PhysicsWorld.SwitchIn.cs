@@ -6,8 +6,11 @@ namespace Ashwood.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private const int MinimumPerFrame = 32;
+    private readonly List<Collider> _waiting = new();
     private bool _spreading;
-    private bool _spreadSorted;
+    private bool _waitingSorted;
+    private int _waitingNext;
     private int _spreadFrame = -1;
     private long _spreadSpent;
     private int _spreadBuilt;
@@ -24,17 +27,7 @@ public sealed partial class PhysicsWorld
     public int SwitchInBatch { get; set; } = int.MaxValue;
 
     /// <summary>Static colliders still waiting to be entered after a switch-in.</summary>
-    public int PendingSceneryCount
-    {
-        get
-        {
-            if (!_spreading) return 0;
-            var n = 0;
-            foreach (var c in _dirty)
-                if (IsScenery(c)) n++;
-            return n;
-        }
-    }
+    public int PendingSceneryCount => _waiting.Count - _waitingNext;
 
     // A level of thousands of static pieces costs tens of milliseconds to enter the simulation;
     // entering it over a few frames keeps the switch-in frame short. What moves (bodies,
@@ -43,14 +36,14 @@ public sealed partial class PhysicsWorld
     {
         if (!scene.SpreadSwitchIn) return;
         _spreading = true;
-        _spreadSorted = false;
+        _waitingSorted = false;
     }
+
 
     private static bool IsScenery(Collider c) => c.IsLive && !c.NeedsOwnKinematicBody && FindBody(c) is null;
 
     private void FlushSpread()
     {
-        if (!_spreadSorted) SortNearestFirst();
         var frame = World.Time.FrameCount;
         if (frame != _spreadFrame)
         {
@@ -58,36 +51,46 @@ public sealed partial class PhysicsWorld
             _spreadSpent = 0;
             _spreadBuilt = 0;
         }
-        var budget = (long)(SwitchInBudget.TotalSeconds * Stopwatch.Frequency);
         var start = Stopwatch.GetTimestamp();
-        var keep = 0;
-        var waiting = false;
+        // What moves goes in at once; scenery queues (still marked dirty, so it is queued once).
         // Index loop: a rebuild may mark more colliders, which join the end of the list.
         for (var i = 0; i < _dirty.Count; i++)
         {
             var c = _dirty[i];
-            if (IsScenery(c) && (_spreadBuilt >= SwitchInBatch || _spreadSpent + Stopwatch.GetTimestamp() - start > budget))
+            if (IsScenery(c))
             {
-                _dirty[keep++] = c;
-                waiting = true;
+                _waiting.Add(c);
+                _waitingSorted = false;
                 continue;
             }
             c.Dirty = false;
-            if (c.IsLive)
-            {
-                Rebuild(c);
-                _spreadBuilt++;
-            }
+            if (c.IsLive) Rebuild(c);
         }
-        _dirty.RemoveRange(keep, _dirty.Count - keep);
+        _dirty.Clear();
+        if (!_waitingSorted) SortNearestFirst();
+        var budget = (long)(SwitchInBudget.TotalSeconds * Stopwatch.Frequency);
+        // A few pieces go in every frame whatever the clock says, so the spread always ends.
+        while (_waitingNext < _waiting.Count && _spreadBuilt < SwitchInBatch
+            && (_spreadBuilt < MinimumPerFrame || _spreadSpent + Stopwatch.GetTimestamp() - start <= budget))
+        {
+            var c = _waiting[_waitingNext++];
+            if (!c.Dirty) continue;
+            c.Dirty = false;
+            if (!c.IsLive) continue;
+            Rebuild(c);
+            _spreadBuilt++;
+        }
         _spreadSpent += Stopwatch.GetTimestamp() - start;
-        if (!waiting) _spreading = false;
+        if (_waitingNext < _waiting.Count) return;
+        _waiting.Clear();
+        _waitingNext = 0;
+        _spreading = false;
     }
 
     private void SortNearestFirst()
     {
-        _spreadSorted = true;
-        var n = _dirty.Count;
+        _waitingSorted = true;
+        var n = _waiting.Count - _waitingNext;
         if (n < 2) return;
         var focus = Focus();
         if (_spreadKeys.Length < n)
@@ -97,20 +100,19 @@ public sealed partial class PhysicsWorld
         }
         for (var i = 0; i < n; i++)
         {
-            var c = _dirty[i];
+            var c = _waiting[_waitingNext + i];
             _spreadItems[i] = c;
-            // What moves sorts first whatever its distance.
-            _spreadKeys[i] = IsScenery(c) ? Vector3.DistanceSquared(c.Transform.Position, focus) : -1f;
+            _spreadKeys[i] = Vector3.DistanceSquared(c.Transform.LocalToWorld.Translation, focus);
         }
         Array.Sort(_spreadKeys, _spreadItems, 0, n);
-        for (var i = 0; i < n; i++) _dirty[i] = _spreadItems[i];
+        for (var i = 0; i < n; i++) _waiting[_waitingNext + i] = _spreadItems[i];
         Array.Clear(_spreadItems, 0, n);
     }
 
     // Where the player is: the camera drawn as the main one, else the first character controller.
     private Vector3 Focus()
     {
-        if (World.FindSystem<Rendering.RenderSystem>()?.MainCamera is { } cam) return cam.Transform.Position;
-        return _movers.Count > 0 ? _movers[0].Transform.Position : Vector3.Zero;
+        if (World.FindSystem<Rendering.RenderSystem>()?.MainCamera is { } cam) return cam.Transform.LocalToWorld.Translation;
+        return _movers.Count > 0 ? _movers[0].Transform.LocalToWorld.Translation : Vector3.Zero;
     }
 }

@@ -13,7 +13,7 @@ public sealed class PreparedStaticBatches
 
     internal StaticBatcher Batcher { get; }
 
-    public int BatchCount => Batcher.Batches.Count;
+    public IReadOnlyList<StaticBatch> Batches => Batcher.Batches;
 
     public int RendererCount => Batcher.RendererCount;
 
