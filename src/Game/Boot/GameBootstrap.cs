@@ -42,6 +42,7 @@ public static class GameBootstrap
         world.GetSystem<NavigationSystem>();
         world.GetSystem<NavigationDebugView>();
         ConfigureLanguage(world, scenes);
+        ConfigureDialogue(world, scenes);
         StartupHooks.Run(world, [GameAssembly.Assembly]);
     }
 
@@ -62,6 +63,13 @@ public static class GameBootstrap
     {
         try { world.GetSystem<DialogueSystem>().TextTable = scenes.Library.Assets.Get<LocalizedTextTable>(DialogueSystem.DefaultTableName); }
         catch (ContentLoadException e) { world.Log.Error($"Text table '{DialogueSystem.DefaultTableName}' not loaded: {e.Message}"); }
+    }
+
+    /// <summary>The dialogue database starts from its initial values in content; without them it starts empty.</summary>
+    private static void ConfigureDialogue(World world, ContentSceneSource scenes)
+    {
+        try { world.GetSystem<DialogueSystem>().SetInitialDatabase(scenes.Library.Assets.Get<DialogueState>(DatabaseAssetKind.DefaultName)); }
+        catch (ContentLoadException e) { world.Log.Error($"Dialogue database '{DatabaseAssetKind.DefaultName}' not loaded: {e.Message}"); }
     }
 
     private sealed class Prepared;

@@ -56,7 +56,10 @@ public sealed class SceneManager
     private bool Check(string? name)
     {
         if (IsInBuild(name)) return true;
-        _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+        var why = string.IsNullOrEmpty(name) ? "A scene load named no scene"
+            : name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal) ? $"Scene name '{name}' refused: a scene is named by its file name alone"
+            : $"Scene '{name}' is not among the game's scenes";
+        _world.Log.Error($"{why}; staying in '{Active.Name}'");
         return false;
     }
 
@@ -115,7 +118,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _world.Log.Error($"Scene '{name}' failed to load: {e.Message}");
+            _world.Log.Error($"Scene '{name}' failed to load: {e.Message}; staying in '{Active.Name}'");
             return false;
         }
         SwitchTo(scene);
@@ -155,7 +158,7 @@ public sealed class SceneManager
             }
             else
             {
-                _world.Log.Error($"Scene '{op.SceneName}' failed to load: {task.Exception?.GetBaseException().Message}");
+                _world.Log.Error($"Scene '{op.SceneName}' failed to load: {task.Exception?.GetBaseException().Message}; staying in '{Active.Name}'");
                 op.Finish(false);
             }
         }

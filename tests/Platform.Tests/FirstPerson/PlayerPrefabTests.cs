@@ -17,7 +17,7 @@ public sealed class PlayerPrefabTests : IDisposable
         var root = ContentPaths.FindInRepository(AppContext.BaseDirectory)!;
         var library = new ContentLibrary(root, includeLoadedAssemblies: false);
         _host = new HeadlessHost(new CodeSceneSource().Add("Yard", s => new SceneBuilder(s, library)
-            .Object("Floor", o => o.Position(0, -0.5f, 0).Component("BoxCollider", c => c.Set("Size", new Vector3(40, 1, 40))))
+            .Object("Floor", o => o.Position(0, -0.5f, 0).Component("BoxCollider", c => c.Set("size", new Vector3(40, 1, 40))))
             .Object("Death", o => o.Active(false))
             .Prefab("Player", p => p.Position(0, 0.05f, 0).Edit("PlayerDamageHandler", c => c.Set("deathObject", "Death")))
             .Object("RiflePickup", o => o.Position(0, 0.3f, 3).Component("WeaponPickup", c => c.Set("weaponName", "Rifle").Set("ammo", 60)))
