@@ -376,8 +376,10 @@ public sealed class World : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var root in Scenes.Active.Roots.ToArray()) DestroyImmediate(root);
-        foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
+        var roots = new List<GameObject>();
+        Scenes.Active.TakeRoots(roots);
+        Scenes.Persistent.TakeRoots(roots);
+        foreach (var root in roots) DestroyImmediate(root);
         foreach (var s in _systems)
         {
             try { s.Dispose(); }
