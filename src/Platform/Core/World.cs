@@ -43,11 +43,12 @@ public sealed class World : IDisposable
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
-        Messages = new MessageDispatcher(Log);
+        var scenes = options.Scenes ?? new CodeSceneSource();
+        Messages = new MessageDispatcher(Log, scenes.ReachesByName);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
-        Scenes = new SceneManager(this, options.Scenes ?? new CodeSceneSource(), options.InlineBackgroundLoads);
+        Scenes = new SceneManager(this, scenes, options.InlineBackgroundLoads);
         Scenes.AttachPersistent();
         Backend.Attach(this);
     }
