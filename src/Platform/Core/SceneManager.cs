@@ -151,6 +151,8 @@ public sealed class SceneManager
             _background.RemoveAt(i--);
             if (task.IsCompletedSuccessfully)
             {
+                // Loaded on a worker while a scene ran: the first frames may share the switch-in work.
+                if (!InlineBackgroundLoads) task.Result.SpreadSwitchIn = true;
                 SwitchTo(task.Result);
                 op.Finish(true);
             }
@@ -175,6 +177,7 @@ public sealed class SceneManager
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();
         Active = next;
+        _world.SceneActivatingInternal(next);
         next.GoLive(_world);
         _world.SceneLoadedInternal(next);
         _world.Log.Info($"Scene loaded: {next.Name}");

@@ -172,6 +172,8 @@ public sealed class World : IDisposable
 
     internal void SceneUnloadedInternal(Scene s) => ForEachSystem(x => x.SceneUnloaded(s));
 
+    internal void SceneActivatingInternal(Scene s) => ForEachSystem(x => x.SceneActivating(s));
+
     internal void SceneLoadedInternal(Scene s) => ForEachSystem(x => x.SceneLoaded(s));
 
     // ---- objects ----
