@@ -151,6 +151,8 @@ public sealed class SceneManager
             _background.RemoveAt(i--);
             if (task.IsCompletedSuccessfully)
             {
+                // Loaded on a worker while a scene ran: the first frames may share the switch-in work.
+                if (!InlineBackgroundLoads) task.Result.SpreadSwitchIn = true;
                 SwitchTo(task.Result);
                 op.Finish(true);
             }
@@ -168,12 +170,14 @@ public sealed class SceneManager
         try { SceneUnloading?.Invoke(old); }
         catch (Exception e) { _world.Log.Error($"Scene unloading handler failed: {e.Message}"); }
         _scratch.Clear();
-        _scratch.AddRange(old.Roots);
+        old.TakeRoots(_scratch);
         foreach (var root in _scratch) _world.DestroyImmediate(root);
+        _scratch.Clear();
         old.GoDead();
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();
         Active = next;
+        _world.SceneActivatingInternal(next);
         next.GoLive(_world);
         _world.SceneLoadedInternal(next);
         _world.Log.Info($"Scene loaded: {next.Name}");
