@@ -16,9 +16,12 @@ public static class SceneFields
     public static FieldInfo? Find(Type type, string name)
     {
         foreach (var f in For(type))
-            if (f.Name == name) return f;
+            if (NameOf(f) == name) return f;
         return null;
     }
+
+    /// <summary>The name scene files use for a field: its own, or the one its <see cref="SceneFieldAttribute"/> gives.</summary>
+    public static string NameOf(FieldInfo field) => field.GetCustomAttribute<SceneFieldAttribute>()?.Name ?? field.Name;
 
     private static FieldInfo[] Discover(Type type)
     {

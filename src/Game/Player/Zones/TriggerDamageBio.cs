@@ -1,0 +1,29 @@
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Effects;
+
+namespace Ashwood.Game.Player;
+
+/// <summary>A biological hazard: hurts, drifts the picture's colours apart and puts the bio indicator at "inside" (level 3).</summary>
+public class TriggerDamageBio : DamageZone
+{
+    public GameObject? PlayerCamera;
+    public GameObject? BIO1;
+    public GameObject? BIO2;
+    public GameObject? BIO3;
+
+    protected override bool ExitNeedsPlayer => true;
+
+    protected override void OnEnterEffects(GameObject body)
+    {
+        EffectOn<ChromaticTvDistortion>(PlayerCamera);
+        Presence.Enter(this, HazardKind.Biological, 3);
+        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+    }
+
+    protected override void OnExitEffects()
+    {
+        EffectOff<ChromaticTvDistortion>(PlayerCamera);
+        Presence.Leave(this, HazardKind.Biological);
+        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+    }
+}
