@@ -7,6 +7,8 @@ public sealed class FanarikONOFF : EquipmentToggle
 {
     public GameObject? Fanarik;
 
+    protected override void Start() => Fanarik ??= SceneLinks.Flashlight(World);
+
     public void Radar()
     {
         var on = dclosed;

@@ -26,6 +26,9 @@ public sealed class ProtivigazONOFF : EquipmentToggle
 
     protected override void Start()
     {
+        // The HUD's mask is shared by every level; each level names its two zone groups so.
+        RadiationDamage ??= SceneLinks.Named(World, "RadiationDamage");
+        RadiationNOTDamage ??= SceneLinks.Named(World, "RadiationNOTDamage");
         if (Prefs.GetInt(Settings.PrefKeys.Vozduh) == 1)
         {
             dclosed = false;

@@ -30,6 +30,14 @@ public sealed class ItemButton : Component
         if (_onForce is not null) Inventory.OnForceUpdateItemsCount -= _onForce;
     }
 
+    /// <summary>Changes the format (another language) and shows the count 0 in it until the inventory reports one.</summary>
+    public void SetFormat(string newFormat)
+    {
+        format = newFormat;
+        _label ??= GetComponentInChildren<UiLabel>(true);
+        if (_label is not null) _label.Text = Format(0);
+    }
+
     public void UpdateText(ItemDescriptor changed, int count)
     {
         if (_label is null || item is null || !ReferenceEquals(changed, item) && changed?.name != item.name) return;

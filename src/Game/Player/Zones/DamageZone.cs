@@ -43,6 +43,7 @@ public abstract class DamageZone : Component
         var body = other.GameObject;
         if (EnterNeedsPlayer && !body.CompareTag("Player")) return;
         SendDamage(body);
+        EnsureLinked();
         OnEnterEffects(body);
     }
 
@@ -51,6 +52,7 @@ public abstract class DamageZone : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (ExitNeedsPlayer && !other.GameObject.CompareTag("Player")) return;
+        EnsureLinked();
         OnExitEffects();
     }
 
@@ -77,6 +79,18 @@ public abstract class DamageZone : Component
 
     /// <summary>Hook just before each send (the plain zone's hurt sound).</summary>
     protected virtual void BeforeSend() { }
+
+    /// <summary>Fills in references the scene left unset, once, just before the zone first acts.</summary>
+    protected virtual void Link() { }
+
+    private bool _linked;
+
+    private void EnsureLinked()
+    {
+        if (_linked) return;
+        _linked = true;
+        Link();
+    }
 
     protected virtual void OnEnterEffects(GameObject body) { }
 

@@ -13,6 +13,15 @@ public class TriggerDamageBio : DamageZone
 
     protected override bool ExitNeedsPlayer => true;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        BIO1 ??= SceneLinks.Hud(World, "BIO1");
+        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        BIO3 ??= SceneLinks.Hud(World, "BIO3");
+    }
+
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<ChromaticTvDistortion>(PlayerCamera);

@@ -9,6 +9,12 @@ public sealed class TriggerDamageBio1 : TriggerDamageBio
     public GameObject? WeaponDroop;
     public Transform? PlayerS;
 
+    protected override void Link()
+    {
+        base.Link();
+        PlayerS ??= World.FindWithTag("Player")?.Transform;
+    }
+
     protected override void OnEnterEffects(GameObject body)
     {
         if (WeaponDroop is not null && PlayerS is { IsDestroyed: false })

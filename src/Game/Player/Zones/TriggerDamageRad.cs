@@ -11,6 +11,15 @@ public sealed class TriggerDamageRad : DamageZone
     public GameObject? RAD2;
     public GameObject? RAD3;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        RAD1 ??= SceneLinks.Hud(World, "RAD1");
+        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+        RAD3 ??= SceneLinks.Hud(World, "RAD3");
+    }
+
     protected override bool ExitNeedsPlayer => true;
 
     protected override void OnEnterEffects(GameObject body)

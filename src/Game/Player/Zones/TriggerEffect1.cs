@@ -10,6 +10,15 @@ public sealed class TriggerEffect1 : WarningZone
     public GameObject? BIO2;
     public GameObject? BIO3;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        BIO1 ??= SceneLinks.Hud(World, "BIO1");
+        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        BIO3 ??= SceneLinks.Hud(World, "BIO3");
+    }
+
     protected override void OnEnterEffects()
     {
         EffectOn<ChromaticTvDistortion>();

@@ -12,6 +12,14 @@ public sealed class TriggerEffect2 : WarningZone
     public GameObject? BIO1;
     public GameObject? BIO2;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        BIO1 ??= SceneLinks.Hud(World, "BIO1");
+        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+    }
+
     protected override void OnEnterEffects()
     {
         EffectOn<FilmGrain>();

@@ -9,6 +9,13 @@ public sealed class TriggerWorld : DamageZone
     public GameObject? PlayerCamera;
     public GameObject? Holod;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        Holod ??= SceneLinks.Hud(World, "Holod");
+    }
+
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<VhsRewindDistortion>(PlayerCamera);

@@ -9,6 +9,13 @@ public sealed class Trigger_Damage1 : DamageZone
     public GameObject? PlayerCamera;
     public GameObject? Serdce;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        Serdce ??= SceneLinks.Hud(World, "Serdce");
+    }
+
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<VhsRewindDistortion>(PlayerCamera);

@@ -12,6 +12,16 @@ public sealed class Trigger_DamageD : DamageZone
     public GameObject? RAD1;
     public GameObject? RAD2;
 
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        BIO1 ??= SceneLinks.Hud(World, "BIO1");
+        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        RAD1 ??= SceneLinks.Hud(World, "RAD1");
+        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+    }
+
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<VhsRewindDistortion>(PlayerCamera);

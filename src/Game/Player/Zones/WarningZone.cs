@@ -23,12 +23,14 @@ public abstract class WarningZone : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Player") || triggerEnter) return;
+        EnsureLinked();
         OnEnterEffects();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.GameObject.CompareTag("Player") || triggerExit) return;
+        EnsureLinked();
         OnExitEffects();
     }
 
@@ -36,6 +38,18 @@ public abstract class WarningZone : Component
     protected override void OnDisable()
     {
         if (_presence is not null && _presence.HoldsAnything(this)) OnExitEffects();
+    }
+
+    /// <summary>Fills in references the scene left unset, once, just before the zone first acts.</summary>
+    protected virtual void Link() { }
+
+    private bool _linked;
+
+    private void EnsureLinked()
+    {
+        if (_linked) return;
+        _linked = true;
+        Link();
     }
 
     protected abstract void OnEnterEffects();
