@@ -1,3 +1,4 @@
+using Ashwood.Game.Boot;
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Prefs;
@@ -8,9 +9,6 @@ namespace Ashwood;
 
 public static class Program
 {
-    /// <summary>The scene the build starts in: it holds the boot loader.</summary>
-    public const string BootScene = "Start";
-
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(Array.FindAll(args, a => a != "--demo-render"), m => Console.Error.WriteLine(m));
@@ -34,12 +32,12 @@ public static class Program
                 log.Error($"No content folder found next to {AppContext.BaseDirectory}; the game cannot start.");
                 return 1;
             }
-            scenes = content = GameSetup.CreateSceneSource(contentRoot);
+            scenes = content = GameBootstrap.CreateSceneSource(contentRoot);
         }
         using var host = new GameHost(new WorldOptions { Backend = new RaylibBackend(), Prefs = prefs, Scenes = scenes, Log = log, Seed = Environment.TickCount });
-        if (content is not null) GameSetup.ConfigureWorld(host.World, content);
+        if (content is not null) GameBootstrap.Prepare(host.World, content);
 
-        var start = demo ? RenderShowcase.SceneName : options.StartScene ?? BootScene;
+        var start = demo ? RenderShowcase.SceneName : options.StartScene ?? GameBootstrap.BootScene;
         if (!host.World.Scenes.LoadSceneNow(start))
         {
             log.Error($"Start scene '{start}' could not be loaded.");

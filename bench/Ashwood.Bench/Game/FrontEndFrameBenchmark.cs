@@ -1,4 +1,4 @@
-using Ashwood.Platform.Content;
+using Ashwood.Game.Boot;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Input;
 using Ashwood.Platform.Prefs;
@@ -24,12 +24,8 @@ public class FrontEndFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var root = ContentPaths.FindInRepository(AppContext.BaseDirectory)
-            ?? throw new InvalidOperationException("The benchmark runs from inside the repository: no content folder found.");
-        var scenes = GameSetup.CreateSceneSource(root);
-        var prefs = new MemoryPreferenceStore();
-        _host = new HeadlessHost(scenes, prefs, log: new GameLog { ToConsole = false });
-        GameSetup.ConfigureWorld(_host.World, scenes);
+        var scenes = GameBootstrap.CreateRepositorySceneSource();
+        _host = GameBootstrap.CreateHeadless(scenes, new MemoryPreferenceStore(), log: new GameLog { ToConsole = false });
         if (!_host.Load(Scene)) throw new InvalidOperationException($"Scene '{Scene}' did not load.");
         // The player looks around (the menu ignores it): the camera, look and HUD paths run each frame.
         _host.Input.PointerLocked = true;

@@ -183,7 +183,7 @@ public sealed class AssetParameters
             if (Array.IndexOf(skip, key) >= 0) continue;
             _read.Add(key);
             var field = SceneFields.Find(type, key);
-            if (field is null) { _session.Error(_ctx.At(k), $"{type.Name} has no field '{key}'"); continue; }
+            if (field is null) { _session.Error(_ctx.At(k), ComponentBuilder.NoField(type, type.Name, key)); continue; }
             _session.Assign(target, field, v, _ctx);
         }
     }

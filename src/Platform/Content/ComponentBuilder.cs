@@ -19,7 +19,7 @@ public sealed class ComponentBuilder
     {
         _session = session;
         Component = component;
-        _ctx = ctx;
+        _ctx = ctx with { Self = component?.GameObject };
         _codeLabel = component is null || !ctx.FromCode ? ctx.File : $"{ctx.File}, {component.GameObject.Transform.Path} {ScriptTypeCatalog.ScriptNameOf(component.GetType())}";
     }
 
@@ -40,7 +40,7 @@ public sealed class ComponentBuilder
         var info = SceneFields.Find(Component.GetType(), field);
         if (info is null)
         {
-            _session.Error(ctx.Nowhere, $"{ScriptTypeCatalog.ScriptNameOf(Component.GetType())} has no field '{field}'");
+            _session.Error(ctx.Nowhere, NoField(Component.GetType(), ScriptTypeCatalog.ScriptNameOf(Component.GetType()), field));
             return this;
         }
         if (value is YamlNode node)
@@ -76,9 +76,15 @@ public sealed class ComponentBuilder
         var info = SceneFields.Find(Component.GetType(), field);
         if (info is null)
         {
-            _session.Error(_ctx.At(key), $"{ScriptTypeCatalog.ScriptNameOf(Component.GetType())} has no field '{field}'");
+            _session.Error(_ctx.At(key), NoField(Component.GetType(), ScriptTypeCatalog.ScriptNameOf(Component.GetType()), field));
             return;
         }
         _session.Assign(Component, info, value, _ctx);
     }
+
+    /// <summary>The error for a field name a class does not have, with the spelling meant when it differs only in case.</summary>
+    internal static string NoField(Type type, string className, string field) =>
+        SceneFields.Suggest(type, field) is { } meant
+            ? $"{className} has no field '{field}' (scene files write it '{meant}')"
+            : $"{className} has no field '{field}'";
 }

@@ -125,6 +125,41 @@ internal sealed class ValueReader
         return Fail(ctx, node, $"'{s}' is not true or false");
     }
 
+    /// <summary>
+    /// A layer mask: a raw number, or layer names (one, a comma list or a YAML list) where
+    /// <c>Everything</c> and <c>Nothing</c> start the mask and <c>-Name</c> takes a layer out.
+    /// </summary>
+    public bool TryReadLayerMask(YamlNode node, in ReadContext ctx, out int mask)
+    {
+        mask = 0;
+        var items = new List<(string Text, YamlNode Node)>();
+        if (node is YamlSequenceNode seq)
+        {
+            foreach (var item in seq)
+                if (Scalar(item, ctx, "a layer name", out var t)) items.Add((t.Trim(), item));
+                else return false;
+        }
+        else if (Scalar(node, ctx, "a layer mask (layer names)", out var text))
+        {
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var raw)) { mask = raw; return true; }
+            foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)) items.Add((part, node));
+        }
+        else return false;
+        var ok = true;
+        foreach (var (name, at) in items)
+        {
+            if (name == "Everything") { mask = LayerMask.Everything; continue; }
+            if (name == "Nothing") { mask = LayerMask.Nothing; continue; }
+            var remove = name.StartsWith('-');
+            var layerName = remove ? name[1..].Trim() : name;
+            var layer = LayerMask.NameToLayer(layerName);
+            if (layer < 0) { ok = Fail(ctx, at, $"unknown layer '{layerName}' in a layer mask (layer names, Everything, Nothing, -Name)"); continue; }
+            if (remove) mask &= ~(1 << layer);
+            else mask |= 1 << layer;
+        }
+        return ok;
+    }
+
     private bool ReadEnum(YamlNode node, Type type, in ReadContext ctx, out object? value)
     {
         value = null;
@@ -330,7 +365,7 @@ internal sealed class ValueReader
         {
             if (!Scalar(k, ctx, "a field name", out var name)) { ok = false; continue; }
             var field = SceneFields.Find(type, name);
-            if (field is null) { ok = Fail(ctx, k, $"{type.Name} has no field '{name}'"); continue; }
+            if (field is null) { ok = Fail(ctx, k, ComponentBuilder.NoField(type, type.Name, name)); continue; }
             if (TryRead(v, field.FieldType, ctx, out var fv)) field.SetValue(data, fv);
             else ok = false;
         }

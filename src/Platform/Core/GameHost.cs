@@ -33,9 +33,11 @@ public class GameHost : IDisposable
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
-    public HeadlessHost(ISceneSource? scenes = null, Prefs.IPreferenceStore? prefs = null, int seed = 12345, double frameTime = 1.0 / 60.0, GameLog? log = null)
+    /// <param name="inlineLoads">Background loads complete on this thread at the end of the frame that asked for them.</param>
+    public HeadlessHost(ISceneSource? scenes = null, Prefs.IPreferenceStore? prefs = null, int seed = 12345, double frameTime = 1.0 / 60.0, GameLog? log = null, bool inlineLoads = false)
         : base(new WorldOptions
         {
+            InlineBackgroundLoads = inlineLoads,
             Backend = new HeadlessBackend(frameTime),
             Scenes = scenes,
             Prefs = prefs,

@@ -23,7 +23,7 @@ internal sealed class InvokeScheduler
     {
         if (!MessageDispatcher.HasOperation(target.GetType(), name))
         {
-            _world.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");
+            _world.Log.Error($"Delayed call '{name}' on '{target.GameObject.Name}' dropped: {target.GetType().Name} has no public operation of that name");
             return;
         }
         var p = new Pending { Target = target, Name = name, Repeat = repeat };

@@ -9,6 +9,8 @@ namespace Ashwood.Platform.Core;
 /// Calls component operations by name: named messages, delayed invocations, buttons and scene
 /// events. Only public instance methods declared by component classes are reachable, never a
 /// property accessor, a static, or a method of <see cref="object"/> or the component base.
+/// An operation that returns a timed sequence is started as one on the component that owns it,
+/// under the operation's name (so it can be stopped by that name), whatever path called it.
 /// </summary>
 public sealed class MessageDispatcher
 {
@@ -17,7 +19,7 @@ public sealed class MessageDispatcher
 
     private static class Typed<TArg>
     {
-        public static readonly ConcurrentDictionary<(Type, string), Action<Component, TArg>?> Calls = new();
+        public static readonly ConcurrentDictionary<(Type, string), Func<Component, TArg, IEnumerator?>?> Calls = new();
     }
 
     private readonly GameLog _log;
@@ -71,15 +73,23 @@ public sealed class MessageDispatcher
     {
         var m = Pick(FindOperations(target.GetType(), name), argument, hasArgument || argument is not null);
         if (m is null) return false;
+        object? result;
         try
         {
-            m.Invoke(target, m.GetParameters().Length == 0 ? null : [argument]);
+            result = m.Invoke(target, m.GetParameters().Length == 0 ? null : [argument]);
         }
         catch (TargetInvocationException e)
         {
             Lifecycle.Report(_log, target, e.InnerException ?? e);
+            return true;
         }
+        if (result is IEnumerator routine && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) StartRoutine(target, routine, name);
         return true;
+    }
+
+    private static void StartRoutine(Component owner, IEnumerator routine, string name)
+    {
+        if (owner.GameObject.World is { } world) world.Sequences.Start(owner, routine, name);
     }
 
     internal bool Send(GameObject target, string name, object? argument)
@@ -106,13 +116,15 @@ public sealed class MessageDispatcher
             var call = Typed<TArg>.Calls.GetOrAdd((c.GetType(), name), static key => Compile<TArg>(key.Item1, key.Item2));
             if (call is null) continue;
             received = true;
-            try { call(c, argument); }
-            catch (Exception e) { Lifecycle.Report(_log, c, e); }
+            IEnumerator? routine;
+            try { routine = call(c, argument); }
+            catch (Exception e) { Lifecycle.Report(_log, c, e); continue; }
+            if (routine is not null) StartRoutine(c, routine, name);
         }
         return received;
     }
 
-    private static Action<Component, TArg>? Compile<TArg>(Type type, string name)
+    private static Func<Component, TArg, IEnumerator?>? Compile<TArg>(Type type, string name)
     {
         MethodInfo? chosen = null;
         foreach (var m in FindOperations(type, name))
@@ -129,7 +141,11 @@ public sealed class MessageDispatcher
         Expression call = ps2.Length == 0
             ? Expression.Call(instance, chosen)
             : Expression.Call(instance, chosen, Expression.Convert(a, ps2[0].ParameterType));
-        return Expression.Lambda<Action<Component, TArg>>(call, c, a).Compile();
+        // The sequence an operation returns comes back to be started; any other result is dropped.
+        Expression body = typeof(IEnumerator).IsAssignableFrom(chosen.ReturnType)
+            ? Expression.Convert(call, typeof(IEnumerator))
+            : Expression.Block(call, Expression.Constant(null, typeof(IEnumerator)));
+        return Expression.Lambda<Func<Component, TArg, IEnumerator?>>(body, c, a).Compile();
     }
 
     /// <summary>Creates the sequence of a method by name (any instance method returning a sequence, no parameters).</summary>

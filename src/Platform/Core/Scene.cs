@@ -21,6 +21,12 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>
+    /// Set for a scene switched in from a background load while another scene ran: systems may
+    /// spread work that can wait (static scenery far from the camera) over its first frames.
+    /// </summary>
+    public bool SpreadSwitchIn { get; set; }
+
     /// <summary>Work done before the scene goes live, off the main thread during a background load (navigation bake, mesh combining).</summary>
     public List<Action<Scene>> Preparations { get; } = new();
 

@@ -15,10 +15,11 @@ public sealed class SceneManager
     private string? _pending;
     private readonly List<GameObject> _scratch = new();
 
-    internal SceneManager(World world, ISceneSource source)
+    internal SceneManager(World world, ISceneSource source, bool inlineBackgroundLoads = false)
     {
         _world = world;
         _source = source;
+        InlineBackgroundLoads = inlineBackgroundLoads;
         Persistent = new Scene(PersistentSceneName) { IsPersistent = true };
         Active = new Scene("(empty)");
     }
@@ -30,6 +31,14 @@ public sealed class SceneManager
     public Scene Persistent { get; }
 
     public ISceneSource Source => _source;
+
+    /// <summary>
+    /// Background loads are prepared on the main thread at the end of the frame that asked for
+    /// them, in the order asked, instead of on a worker thread; tests and tools step frames and
+    /// see the same switch-in frame on every machine. Activation still waits for
+    /// <see cref="SceneLoadOperation.AllowSceneActivation"/>.
+    /// </summary>
+    public bool InlineBackgroundLoads { get; }
 
     /// <summary>Raised on the main thread after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -47,7 +56,10 @@ public sealed class SceneManager
     private bool Check(string? name)
     {
         if (IsInBuild(name)) return true;
-        _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+        var why = string.IsNullOrEmpty(name) ? "A scene load named no scene"
+            : name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal) ? $"Scene name '{name}' refused: a scene is named by its file name alone"
+            : $"Scene '{name}' is not among the game's scenes";
+        _world.Log.Error($"{why}; staying in '{Active.Name}'");
         return false;
     }
 
@@ -64,15 +76,23 @@ public sealed class SceneManager
     {
         if (!Check(name)) return SceneLoadOperation.Refused(name);
         var op = new SceneLoadOperation(name);
-        var progress = new Progress(op);
-        op.Task = System.Threading.Tasks.Task.Run(() =>
-        {
-            var scene = _source.Build(name, progress);
-            RunPreparations(scene);
-            return scene;
-        });
+        if (!InlineBackgroundLoads) op.Task = System.Threading.Tasks.Task.Run(() => Prepare(op));
         _background.Add(op);
         return op;
+    }
+
+    private Scene Prepare(SceneLoadOperation op)
+    {
+        var scene = _source.Build(op.SceneName, new Progress(op));
+        RunPreparations(scene);
+        return scene;
+    }
+
+    /// <summary>An inline load's preparation, run at the end of the frame; failures end up where a worker's would.</summary>
+    private void PrepareInline(SceneLoadOperation op)
+    {
+        try { op.Task = System.Threading.Tasks.Task.FromResult(Prepare(op)); }
+        catch (Exception e) { op.Task = System.Threading.Tasks.Task.FromException<Scene>(e); }
     }
 
     private sealed class Progress(SceneLoadOperation op) : IProgress<float>
@@ -98,7 +118,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _world.Log.Error($"Scene '{name}' failed to load: {e.Message}");
+            _world.Log.Error($"Scene '{name}' failed to load: {e.Message}; staying in '{Active.Name}'");
             return false;
         }
         SwitchTo(scene);
@@ -125,17 +145,20 @@ public sealed class SceneManager
         for (var i = 0; i < _background.Count; i++)
         {
             var op = _background[i];
+            if (op.Task is null) PrepareInline(op);
             var task = op.Task!;
             if (!task.IsCompleted || (task.IsCompletedSuccessfully && !op.AllowSceneActivation)) continue;
             _background.RemoveAt(i--);
             if (task.IsCompletedSuccessfully)
             {
+                // Loaded on a worker while a scene ran: the first frames may share the switch-in work.
+                if (!InlineBackgroundLoads) task.Result.SpreadSwitchIn = true;
                 SwitchTo(task.Result);
                 op.Finish(true);
             }
             else
             {
-                _world.Log.Error($"Scene '{op.SceneName}' failed to load: {task.Exception?.GetBaseException().Message}");
+                _world.Log.Error($"Scene '{op.SceneName}' failed to load: {task.Exception?.GetBaseException().Message}; staying in '{Active.Name}'");
                 op.Finish(false);
             }
         }
@@ -153,6 +176,7 @@ public sealed class SceneManager
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();
         Active = next;
+        _world.SceneActivatingInternal(next);
         next.GoLive(_world);
         _world.SceneLoadedInternal(next);
         _world.Log.Info($"Scene loaded: {next.Name}");

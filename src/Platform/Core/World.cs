@@ -13,6 +13,9 @@ public sealed class WorldOptions
     public ISceneSource? Scenes { get; init; }
     public GameLog? Log { get; init; }
     public int Seed { get; init; } = 12345;
+
+    /// <summary>Background loads complete on the main thread in frame order (see <see cref="SceneManager.InlineBackgroundLoads"/>).</summary>
+    public bool InlineBackgroundLoads { get; init; }
 }
 
 /// <summary>
@@ -44,7 +47,7 @@ public sealed class World : IDisposable
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
-        Scenes = new SceneManager(this, options.Scenes ?? new CodeSceneSource());
+        Scenes = new SceneManager(this, options.Scenes ?? new CodeSceneSource(), options.InlineBackgroundLoads);
         Scenes.AttachPersistent();
         Backend.Attach(this);
     }
@@ -167,6 +170,8 @@ public sealed class World : IDisposable
     }
 
     internal void SceneUnloadedInternal(Scene s) => ForEachSystem(x => x.SceneUnloaded(s));
+
+    internal void SceneActivatingInternal(Scene s) => ForEachSystem(x => x.SceneActivating(s));
 
     internal void SceneLoadedInternal(Scene s) => ForEachSystem(x => x.SceneLoaded(s));
 

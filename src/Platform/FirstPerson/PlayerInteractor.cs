@@ -15,7 +15,7 @@ public sealed class PlayerInteractor : Component
     public float reach = 2.5f;
 
     /// <summary>What the crosshair looks through for usable things: all but "Ignore Raycast" and the player.</summary>
-    public int interactMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << 8);
+    [LayerMaskField] public int interactMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << 8);
 
     private PlayerEventHandler? _player;
     private FirstPersonSystem? _fp;

@@ -45,7 +45,7 @@ public sealed class Weapon : Component
     public float zoomFieldOfView = 40f;
 
     /// <summary>What bullets hit: every layer but "Ignore Raycast" and the player's own.</summary>
-    public int hitMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << 8);
+    [LayerMaskField] public int hitMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << 8);
 
     /// <summary>Shown for <see cref="muzzleFlashTime"/> with each shot.</summary>
     public GameObject? muzzleFlash;

@@ -15,7 +15,7 @@ public sealed class NavMeshSurface : Component
     public float CellSize = 0.25f;
 
     /// <summary>Layers whose static colliders count as level geometry.</summary>
-    public int LayerMask = -1;
+    [LayerMaskField] public int LayerMask = -1;
 
     internal NavBuildSettings ToSettings() => new()
     {

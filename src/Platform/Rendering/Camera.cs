@@ -28,7 +28,7 @@ public sealed class Camera : Component
     public Color ClearColor = RenderSettings.DuskFog;
 
     /// <summary>Which layers this camera sees, as a bit mask (see <see cref="LayerMask"/>).</summary>
-    public int CullingMask = LayerMask.Everything;
+    [LayerMaskField] public int CullingMask = LayerMask.Everything;
 
     public bool Orthographic;
 

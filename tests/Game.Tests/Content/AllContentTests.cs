@@ -1,5 +1,3 @@
-using System.Reflection;
-using Ashwood.Platform.Content;
 using Xunit;
 
 namespace Ashwood.Game.Tests.Content;
@@ -10,11 +8,7 @@ public sealed class AllContentTests
     [Fact]
     public void Every_scene_prefab_and_asset_loads()
     {
-        var root = ContentPaths.FindInRepository(AppContext.BaseDirectory);
-        Assert.True(root is not null, $"no content folder found walking up from {AppContext.BaseDirectory}");
-        var library = new ContentLibrary(root, [Assembly.Load("Ashwood.Game")], includeLoadedAssemblies: false);
-
-        var errors = library.Validate();
+        var errors = GameContent.Library.Validate();
 
         Assert.True(errors.Count == 0, errors.Count == 0 ? "" : $"{errors.Count} content error(s); the first: {errors[0]}\n{string.Join("\n", errors)}");
     }

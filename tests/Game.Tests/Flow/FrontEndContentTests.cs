@@ -1,7 +1,5 @@
-using Ashwood.Platform.Content;
+using Ashwood.Game.Tests.Content;
 using Ashwood.Platform.Core;
-using Ashwood.Platform.Dialogue;
-using Ashwood.Platform.Physics;
 using Ashwood.Platform.Prefs;
 using Ashwood.Platform.Ui;
 using Xunit;
@@ -12,28 +10,16 @@ namespace Ashwood.Game.Tests.Flow;
 [Collection(FadeOverlayCollection.Name)]
 public class FrontEndContentTests
 {
-    private static readonly Lazy<ContentSceneSource> Content = new(() =>
-        new ContentSceneSource(ContentPaths.FindInRepository(AppContext.BaseDirectory)!, GameAssembly.Assembly));
-
     private static HeadlessHost Game(IPreferenceStore prefs)
     {
-        var host = new HeadlessHost(Content.Value, prefs, frameTime: 0.05);
-        host.World.GetSystem<PhysicsWorld>();
-        host.World.GetSystem<DialogueSystem>().TextTable = Content.Value.Library.Assets.Get<LocalizedTextTable>(DialogueSystem.DefaultTableName);
+        var host = GameContent.Start(prefs, frameTime: 0.05);
         host.Log.StartCapture();
         return host;
     }
 
-    /// <summary>Steps until the scene is live, giving its background load real time to finish.</summary>
-    private static bool ReachScene(HeadlessHost host, string name, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && host.World.Scenes.Active.Name != name; i++)
-        {
-            host.Step();
-            SpinWait.SpinUntil(static () => false, 1);
-        }
-        return host.World.Scenes.Active.Name == name;
-    }
+    /// <summary>Steps until the scene is live (background loads finish in frame order here).</summary>
+    private static bool ReachScene(HeadlessHost host, string name, int maxFrames) =>
+        host.RunUntil(() => host.World.Scenes.Active.Name == name, maxFrames);
 
     public static TheoryData<string> FrontEndScenes =>
         ["Start", "Leng", "MainMenuS2", "MainMenuS", "MainMenu", "Options", "LoadMenu", "LoadP", "stopload", "LoadIntro", "ContinueStop", "Diffic"];

@@ -86,6 +86,20 @@ public class InventoryTests
         Assert.Equal("""{"Vodka":3,"FirstAid":0}""", r.Stage.Prefs.GetString("Inventory"));
     }
 
+    [Fact]
+    public void Walking_into_a_level_exit_saves_the_counts_and_nothing_else_does()
+    {
+        using var r = new Rig();
+        r.Inventory.Additem(Aid, 2);
+        var exit = r.Stage.Zone<Ashwood.Game.Flow.ChangeLevelTrigger>(new System.Numerics.Vector3(0, 0, 5));
+        exit.newLevelName = "Test";
+        var (body, _) = r.Stage.Body(new System.Numerics.Vector3(0, 0, -5));
+        r.Stage.Step(3);
+        Assert.False(r.Stage.Prefs.HasKey("Inventory"));
+        r.Stage.MoveTo(body, new System.Numerics.Vector3(0, 0, 5));
+        Assert.Equal("""{"FirstAid":2}""", r.Stage.Prefs.GetString("Inventory"));
+    }
+
     public static TheoryData<string, string, bool> SavedValues => new()
     {
         // stored text, the counts read back (as saved again), whether a problem is logged

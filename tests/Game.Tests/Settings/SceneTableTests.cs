@@ -15,7 +15,7 @@ public class SceneTableTests
         var source = new CodeSceneSource().Add("S", s => new SceneBuilder(s, library)
             .Object("Captions", o => o.Component("UpdateLocalizedCaptions"))
             .Object("Exit", o => o
-                .Component("UiLabel", c => c.Set("Text", "Exit"))
+                .Component("UiLabel", c => c.Set("text", "Exit"))
                 .Component("LocalizeCaption", c => c.Set("localizedTextTable", "Menu").Set("caption", "Exit")))
             .Build());
         var prefs = Stage.Prefs();

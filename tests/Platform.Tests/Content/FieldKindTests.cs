@@ -138,7 +138,7 @@ public sealed class FieldKindTests
                 components:
                   - KindsHolder: { notBound: 1, Prop: 2, Hidden: 3 }
             """);
-        Assert.Equal(["KindsHolder has no field 'notBound'", "KindsHolder has no field 'Prop'", "KindsHolder has no field 'Hidden'"], errors.Select(e => e.Message));
+        Assert.Equal(["KindsHolder has no field 'notBound'", "KindsHolder has no field 'Prop'", "KindsHolder has no field 'Hidden' (scene files write it 'hidden')"], errors.Select(e => e.Message));
     }
 
     [Fact]

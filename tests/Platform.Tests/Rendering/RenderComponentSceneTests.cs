@@ -48,20 +48,20 @@ public class RenderComponentSceneTests
             objects:
               - name: Wall
                 components:
-                  - MeshFilter: { Mesh: LongWall }
-                  - MeshRenderer: { SharedMaterials: [Wall, Glass], IsStatic: true }
+                  - MeshFilter: { mesh: LongWall }
+                  - MeshRenderer: { sharedMaterials: [Wall, Glass], isStatic: true }
               - name: Eye
                 components:
-                  - Camera: { FieldOfView: 70, Depth: 2, ClearFlags: DepthOnly }
-                  - Frost: { Amount: 0.3 }
-                  - Bloom: { Threshold: 0.5 }
+                  - Camera: { fieldOfView: 70, depth: 2, clearFlags: DepthOnly }
+                  - Frost: { amount: 0.3 }
+                  - Bloom: { threshold: 0.5 }
                 children:
                   - name: Torch
                     components:
-                      - Light: { Type: Spot, SpotAngle: 35, Range: 18, Color: "#FFEEDD" }
+                      - Light: { type: Spot, spotAngle: 35, range: 18, color: "#FFEEDD" }
               - name: Door
                 components:
-                  - OcclusionPortal: { Open: false, Size: [1, 2, 0.1] }
+                  - OcclusionPortal: { open: false, size: [1, 2, 0.1] }
             """, Library());
         MeshRenderer r = scene.Component<MeshRenderer>("Wall");
         Assert.Equal(["Wall", "Glass"], r.SharedMaterials.Select(m => m!.Name));

@@ -1,3 +1,4 @@
+using Ashwood.Game.Flow;
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 
@@ -42,13 +43,13 @@ public sealed class Inventory : Component
         }
         _onSave ??= OnSave;
         _onPickup ??= OnPickupCollected;
-        // WIRE-ONSAVE
+        ChangeLevelTrigger.OnSave += _onSave;
         Pickup.OnPickupItemCollected += _onPickup;
     }
 
     protected override void OnDestroy()
     {
-        // UNWIRE-ONSAVE
+        if (_onSave is not null) ChangeLevelTrigger.OnSave -= _onSave;
         if (_onPickup is not null) Pickup.OnPickupItemCollected -= _onPickup;
     }
 
