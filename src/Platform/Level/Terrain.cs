@@ -28,9 +28,9 @@ public sealed class Terrain : Component, ILevelPart
 
     public int seed = 3;
 
-    public Color grass = new(0.34f, 0.36f, 0.22f);
-    public Color earth = new(0.33f, 0.27f, 0.2f);
-    public Color pathColor = new(0.3f, 0.27f, 0.23f);
+    public Color grass = new(0.27f, 0.28f, 0.19f);
+    public Color earth = new(0.26f, 0.22f, 0.17f);
+    public Color pathColor = new(0.23f, 0.21f, 0.18f);
 
     public List<TerrainPath> paths = new();
 
