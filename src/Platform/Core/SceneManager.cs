@@ -170,8 +170,9 @@ public sealed class SceneManager
         try { SceneUnloading?.Invoke(old); }
         catch (Exception e) { _world.Log.Error($"Scene unloading handler failed: {e.Message}"); }
         _scratch.Clear();
-        _scratch.AddRange(old.Roots);
+        old.TakeRoots(_scratch);
         foreach (var root in _scratch) _world.DestroyImmediate(root);
+        _scratch.Clear();
         old.GoDead();
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();

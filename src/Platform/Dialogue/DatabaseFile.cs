@@ -35,7 +35,7 @@ public static class DatabaseFile
     public static DialogueState Parse(string text, string source)
     {
         var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
+        try { stream.Load(Content.GuardedParser.Over(text)); }
         catch (YamlException e) { throw new FormatException($"{source}:{e.Start.Line}:{e.Start.Column}: {e.Message}", e); }
         catch (InvalidOperationException e) { throw new FormatException($"{source}: not readable as YAML: {e.Message}", e); }
         var state = new DialogueState();
