@@ -1,0 +1,271 @@
+using System.Numerics;
+using System.Reflection;
+using Ashwood.Game.Boot;
+using Ashwood.Game.Flow;
+using Ashwood.Platform.Content;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.FirstPerson;
+using Ashwood.Platform.Physics;
+using Ashwood.Platform.Prefs;
+using Ashwood.Platform.Ui;
+
+namespace Ashwood.Game.Tests.Route;
+
+/// <summary>
+/// Walks the scene graph as the scenes' own components make it. Each scene is opened afresh for
+/// every way out it offers (waiting for its timers, pressing each button or tapping each tappable
+/// object, then the buttons that pressing revealed, using each use point, walking into each exit
+/// volume, winning, dying) and the first scene it asks for is recorded as an edge. The asked-for
+/// scene is never built: it is replaced by an empty one, so a level is only prepared when it is
+/// the scene under test. Scenes whose components read progress keys are opened twice, once on a
+/// fresh store and once as a returning player's.
+/// </summary>
+public sealed class RouteExplorer
+{
+    private const double MenuFrame = 0.05;
+    private const double MenuWait = 240;
+    private const double LevelWait = 12;
+    private const double AfterAction = 20;
+    private const int MaxPressDepth = 3;
+    private const double Settle = 5;
+
+    // Components whose way out depends on stored progress.
+    private static readonly HashSet<string> KeyReaders = ["LoadIntro", "newgame", "StartLevel", "continuegame", "COMenu", "Continue", "DeadSCR"];
+
+    private readonly ContentSceneSource _content;
+
+    public RouteExplorer(ContentSceneSource content) => _content = content;
+
+    /// <summary>Edges found, from scene to the scenes it asked for (names outside the build included).</summary>
+    public SortedDictionary<string, SortedSet<string>> Edges { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Errors and warnings logged while exploring, with the scene and the action.</summary>
+    public List<string> Complaints { get; } = new();
+
+    public List<string> Timings { get; } = new();
+
+    public int Runs { get; private set; }
+
+    public static bool IsDevelopmentScene(string name) => name == "TestLevel" || name.StartsWith("Dev", StringComparison.Ordinal);
+
+    /// <summary>Explores everything reachable from <paramref name="start"/>; returns the scenes reached.</summary>
+    public SortedSet<string> Explore(string start)
+    {
+        var reached = new SortedSet<string>(StringComparer.Ordinal) { start };
+        var queue = new Queue<string>([start]);
+        while (queue.Count > 0)
+        {
+            var scene = queue.Dequeue();
+            var found = Edges[scene] = new SortedSet<string>(StringComparer.Ordinal);
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            var runs0 = Runs;
+            foreach (var target in ExitsOf(scene)) found.Add(target);
+            Timings.Add($"{scene}: {sw.ElapsedMilliseconds} ms, {Runs - runs0} runs");
+            foreach (var t in found)
+                if (_content.Contains(t) && reached.Add(t)) queue.Enqueue(t);
+        }
+        return reached;
+    }
+
+    private IEnumerable<string> ExitsOf(string scene)
+    {
+        var result = new SortedSet<string>(StringComparer.Ordinal);
+        var profiles = new List<Action<IPreferenceStore>> { Returning };
+        using (var probe = Open(scene, Returning, out _))
+        {
+            if (probe.World.FindObjectsOfType<Component>(includeInactive: true).Any(c => KeyReaders.Contains(c.GetType().Name)))
+                profiles.Add(static _ => { });
+        }
+        foreach (var profile in profiles)
+        {
+            var isLevel = false;
+            using (var host = Open(scene, profile, out var stage))
+            {
+                isLevel = host.World.FindObjectsOfType<PlayerInteractor>().Length > 0;
+                if (stage.RunUntilRequest(isLevel ? LevelWait : MenuWait)) result.Add(stage.Request!);
+            }
+            // Presses, breadth first: a press that leads nowhere by itself reveals what it opened.
+            // What shows only after the screen's opening sequence is pressed once that has run.
+            var (early, late) = PressablesIn(scene, profile);
+            var pending = new Queue<(bool Late, string[] Presses)>(
+                early.Select(p => (false, new[] { p })).Concat(late.Select(p => (true, new[] { p }))));
+            // Each button is pressed once, by the first way found to reveal it.
+            var screens = new HashSet<string>(early.Concat(late), StringComparer.Ordinal);
+            while (pending.Count > 0)
+            {
+                var (isLate, presses) = pending.Dequeue();
+                using var host = Open(scene, profile, out var stage);
+                if (isLate && stage.RunUntilRequest(Settle)) continue;
+                var before = Pressables(host).ToHashSet();
+                var done = true;
+                foreach (var path in presses)
+                {
+                    if (!Press(host, path)) { done = false; break; }
+                    if (stage.RunUntilRequest(path == presses[^1] ? AfterAction : 1.5)) break;
+                }
+                if (stage.Request is { } r) { result.Add(r); continue; }
+                if (!done || presses.Length >= MaxPressDepth) continue;
+                foreach (var next in Pressables(host).Where(p => !before.Contains(p) && screens.Add(p)))
+                    pending.Enqueue((isLate, [.. presses, next]));
+            }
+            if (isLevel)
+            {
+                foreach (var exit in LevelActions(scene, profile))
+                    if (exit is not null) result.Add(exit);
+            }
+        }
+        return result;
+    }
+
+    private IEnumerable<string?> LevelActions(string scene, Action<IPreferenceStore> profile)
+    {
+        int uses, volumes;
+        using (var host = Open(scene, profile, out _))
+        {
+            uses = host.World.FindObjectsOfType<UsePoint>().Length;
+            volumes = ExitVolumes(host).Count;
+        }
+        for (var i = 0; i < uses; i++)
+            yield return Act(scene, profile, host =>
+            {
+                var use = host.World.FindObjectsOfType<UsePoint>()[i];
+                host.World.FindObjectsOfType<PlayerInteractor>()[0].Interact(use);
+            });
+        for (var i = 0; i < volumes; i++)
+            yield return Act(scene, profile, host =>
+            {
+                var volume = ExitVolumes(host)[i];
+                host.World.FindObjectsOfType<FirstPersonController>()[0].Teleport(volume.Transform.Position);
+            });
+        yield return Act(scene, profile, host =>
+        {
+            foreach (var win in host.World.FindObjectsOfType<Component>().Where(c => c.GetType().Name is "LevelWin"))
+                win.GameObject.SendMessage("win", null, requireReceiver: false);
+        });
+        yield return Act(scene, profile, host =>
+        {
+            foreach (var p in host.World.FindObjectsOfType<PlayerDamageHandler>()) p.Die();
+        });
+    }
+
+    private string? Act(string scene, Action<IPreferenceStore> profile, Action<HeadlessHost> action)
+    {
+        using var host = Open(scene, profile, out var stage);
+        action(host);
+        return stage.RunUntilRequest(AfterAction) ? stage.Request : null;
+    }
+
+    // Level exits that the player leaves through by walking into them.
+    private static List<Component> ExitVolumes(HeadlessHost host) =>
+        host.World.FindObjectsOfType<Component>().Where(c => c.GetType().Name is "ChangeLevelTrigger").ToList();
+
+    private (string[] Early, string[] Late) PressablesIn(string scene, Action<IPreferenceStore> profile)
+    {
+        using var host = Open(scene, profile, out var stage);
+        var early = Pressables(host).ToArray();
+        if (stage.RunUntilRequest(Settle)) return (early, []);
+        return (early, Pressables(host).Except(early).ToArray());
+    }
+
+    /// <summary>Paths of what a player could press now: active buttons and tappable objects.</summary>
+    private static IEnumerable<string> Pressables(HeadlessHost host)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var b in host.World.FindObjectsOfType<UiButton>())
+            if (b.IsActiveAndEnabled && b.IsEnabled && seen.Add(PathOf(b.GameObject))) yield return PathOf(b.GameObject);
+        foreach (var c in host.World.FindObjectsOfType<Component>())
+            if (c.IsActiveAndEnabled && HandlesTaps(c.GetType()) && c.GetComponent<Collider>() is not null && seen.Add(PathOf(c.GameObject)))
+                yield return PathOf(c.GameObject);
+    }
+
+    private static bool HandlesTaps(Type t)
+    {
+        if (t.Assembly != GameAssembly.Assembly) return false;
+        const BindingFlags f = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        return t.GetMethod("OnMouseDown", f)?.DeclaringType?.Assembly == GameAssembly.Assembly
+            || t.GetMethod("OnMouseUpAsButton", f)?.DeclaringType?.Assembly == GameAssembly.Assembly;
+    }
+
+    private static bool Press(HeadlessHost host, string path)
+    {
+        var go = host.World.Scenes.Active.FindPath(path);
+        if (go is null || !go.ActiveInHierarchy) return false;
+        host.World.SendTapDown(go);
+        go.GetComponent<UiButton>()?.Click();
+        host.World.SendTapUp(go);
+        return true;
+    }
+
+    public static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static void Returning(IPreferenceStore p)
+    {
+        p.SetInt("LengSett", 1);
+        p.SetInt("NewLeng", 2);
+        p.SetInt("GameLoad", 1);
+        p.SetInt("CON", 1);
+        p.SetInt("Level", 1);
+    }
+
+    private HeadlessHost Open(string scene, Action<IPreferenceStore> profile, out Stage stage)
+    {
+        Runs++;
+        var prefs = new MemoryPreferenceStore();
+        profile(prefs);
+        FadeInOut.ToClear(0.3f);
+        var source = new RecordingSource(_content, scene);
+        var host = new HeadlessHost(source, prefs, frameTime: MenuFrame, inlineLoads: true);
+        GameBootstrap.Prepare(host.World, _content);
+        host.Log.StartCapture();
+        stage = new Stage(host, source, this, scene);
+        if (!host.Load(scene)) Complaints.Add($"{scene}: does not load");
+        host.Step();
+        stage.Collect("opening");
+        return host;
+    }
+
+    /// <summary>One opened scene: runs it and notes what it asks for.</summary>
+    public sealed class Stage(HeadlessHost host, RecordingSource source, RouteExplorer owner, string scene)
+    {
+        public string? Request => source.Requests.Count > 0 ? source.Requests[0] : null;
+
+        public bool RunUntilRequest(double seconds)
+        {
+            var frames = (int)Math.Ceiling(seconds / MenuFrame);
+            for (var i = 0; i < frames && source.Requests.Count == 0 && !host.World.QuitRequested; i++) host.Step();
+            Collect("running");
+            return source.Requests.Count > 0;
+        }
+
+        public void Collect(string when)
+        {
+            foreach (var e in host.Log.Captured)
+                if (e.Level != LogLevel.Information)
+                    owner.Complaints.Add($"{scene} ({when}): {e.Level}: {e.Message}");
+            host.Log.ClearCaptured();
+        }
+    }
+
+    /// <summary>The content's scenes, recording every name asked for; only the scene under test is really built.</summary>
+    public sealed class RecordingSource(ContentSceneSource inner, string focus) : ISceneSource
+    {
+        public List<string> Requests { get; } = new();
+
+        public IReadOnlyCollection<string> SceneNames => inner.SceneNames;
+
+        public bool Contains(string name)
+        {
+            if (name != focus) lock (Requests) Requests.Add(name);
+            return inner.Contains(name);
+        }
+
+        public Scene Build(string name, IProgress<float>? progress) =>
+            name == focus ? inner.Build(name, progress) : new Scene(name);
+    }
+}
