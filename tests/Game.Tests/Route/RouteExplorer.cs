@@ -44,26 +44,31 @@ public sealed class RouteExplorer
 
     public List<string> Timings { get; } = new();
 
-    public int Runs { get; private set; }
+    private int _runs;
+
+    public int Runs => _runs;
 
     public static bool IsDevelopmentScene(string name) => name == "TestLevel" || name.StartsWith("Dev", StringComparison.Ordinal);
 
     /// <summary>Explores everything reachable from <paramref name="start"/>; returns the scenes reached.</summary>
     public SortedSet<string> Explore(string start)
     {
+        // Every scene of the build is explored at once, in parallel: each run has a world of its
+        // own, and the only state runs share is the curtain's class-wide fade, which no way out
+        // depends on. What is reachable is worked out from the edges afterwards.
+        var found = new System.Collections.Concurrent.ConcurrentDictionary<string, SortedSet<string>>();
+        Parallel.ForEach(_content.SceneNames, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, scene =>
+        {
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            found[scene] = new SortedSet<string>(ExitsOf(scene), StringComparer.Ordinal);
+            lock (Timings) Timings.Add($"{scene}: {sw.ElapsedMilliseconds} ms");
+        });
+        foreach (var (scene, targets) in found) Edges[scene] = targets;
         var reached = new SortedSet<string>(StringComparer.Ordinal) { start };
         var queue = new Queue<string>([start]);
         while (queue.Count > 0)
-        {
-            var scene = queue.Dequeue();
-            var found = Edges[scene] = new SortedSet<string>(StringComparer.Ordinal);
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            var runs0 = Runs;
-            foreach (var target in ExitsOf(scene)) found.Add(target);
-            Timings.Add($"{scene}: {sw.ElapsedMilliseconds} ms, {Runs - runs0} runs");
-            foreach (var t in found)
+            foreach (var t in Edges.GetValueOrDefault(queue.Dequeue()) ?? [])
                 if (_content.Contains(t) && reached.Add(t)) queue.Enqueue(t);
-        }
         return reached;
     }
 
@@ -215,7 +220,7 @@ public sealed class RouteExplorer
 
     private HeadlessHost Open(string scene, Action<IPreferenceStore> profile, out Stage stage)
     {
-        Runs++;
+        Interlocked.Increment(ref _runs);
         var prefs = new MemoryPreferenceStore();
         profile(prefs);
         FadeInOut.ToClear(0.3f);
@@ -224,7 +229,7 @@ public sealed class RouteExplorer
         GameBootstrap.Prepare(host.World, _content);
         host.Log.StartCapture();
         stage = new Stage(host, source, this, scene);
-        if (!host.Load(scene)) Complaints.Add($"{scene}: does not load");
+        if (!host.Load(scene)) lock (Complaints) Complaints.Add($"{scene}: does not load");
         host.Step();
         stage.Collect("opening");
         return host;
@@ -247,7 +252,7 @@ public sealed class RouteExplorer
         {
             foreach (var e in host.Log.Captured)
                 if (e.Level != LogLevel.Information)
-                    owner.Complaints.Add($"{scene} ({when}): {e.Level}: {e.Message}");
+                    lock (owner.Complaints) owner.Complaints.Add($"{scene} ({when}): {e.Level}: {e.Message}");
             host.Log.ClearCaptured();
         }
     }

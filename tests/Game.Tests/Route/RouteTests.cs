@@ -56,7 +56,6 @@ public class RouteTests
     {
         var (explorer, reached) = Route.Value;
         Assert.Equal(66, GameScenes.Distinct().Count());
-        File.WriteAllLines("/tmp/route_timings.txt", explorer.Timings);
         var missing = GameScenes.Where(s => !reached.Contains(s)).ToArray();
         Assert.True(missing.Length == 0, "not reached from Start: " + string.Join(", ", missing) + "\n" + Describe(explorer));
         var dev = reached.Where(RouteExplorer.IsDevelopmentScene).ToArray();
@@ -78,6 +77,28 @@ public class RouteTests
                 if (m.Groups[2].Value != "~" && !GameContent.Scenes.Contains(m.Groups[2].Value))
                     unknown.Add($"{Path.GetRelativePath(root, file)}: {m.Groups[1].Value} '{m.Groups[2].Value}'");
         Assert.True(unknown.Count == 0, string.Join("\n", unknown));
+    }
+
+    // content/ROUTE.md carries the route as the scene files make it: its generated part is
+    // compared with the explored graph, and rewritten when ASHWOOD_WRITE_ROUTE=1 is set.
+    [Fact]
+    public void The_route_document_shows_the_route_the_scenes_make()
+    {
+        var (explorer, reached) = Route.Value;
+        var path = Path.Combine(ContentPaths.FindInRepository(AppContext.BaseDirectory)!, "ROUTE.md");
+        var text = File.Exists(path) ? File.ReadAllText(path) : "";
+        const string begin = "<!-- generated from the scene files: begin -->", end = "<!-- generated from the scene files: end -->";
+        var generated = RouteDocument.Generate(explorer.Edges, reached, GameContent.Scenes.Contains);
+        var at = text.IndexOf(begin, StringComparison.Ordinal);
+        var to = text.IndexOf(end, StringComparison.Ordinal);
+        var current = at >= 0 && to > at ? text[(at + begin.Length)..to] : null;
+        if (Environment.GetEnvironmentVariable("ASHWOOD_WRITE_ROUTE") == "1" && current != generated)
+        {
+            text = at >= 0 && to > at ? text[..(at + begin.Length)] + generated + text[to..] : text + "\n" + begin + generated + end + "\n";
+            File.WriteAllText(path, text);
+            return;
+        }
+        Assert.True(current == generated, "content/ROUTE.md is out of date with the scene files; run the tests once with ASHWOOD_WRITE_ROUTE=1 to rewrite it.");
     }
 
     private static string Describe(RouteExplorer explorer) =>
