@@ -1,6 +1,7 @@
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.Level;
 using Ashwood.Platform.Navigation;
 using Ashwood.Platform.Physics;
 using Ashwood.Platform.Prefs;
@@ -21,6 +22,7 @@ public static class GameBootstrap
     /// <summary>The game's scenes, prefabs and assets in a content folder, with the game's classes.</summary>
     public static ContentSceneSource CreateSceneSource(string contentRoot) =>
         new ContentSceneSource(new ContentLibrary(contentRoot, [GameAssembly.Assembly], includeLoadedAssemblies: false))
+            .AddLoadStep(new LevelKitStep())
             .AddLoadStep(new NavigationBakeStep());
 
     /// <summary>The content folder of the repository this code was built from (tests and benchmarks).</summary>
@@ -42,6 +44,7 @@ public static class GameBootstrap
         world.GetSystem<NavigationSystem>();
         world.GetSystem<NavigationDebugView>();
         ConfigureLanguage(world, scenes);
+        ConfigureDialogue(world, scenes);
         StartupHooks.Run(world, [GameAssembly.Assembly]);
     }
 
@@ -62,6 +65,13 @@ public static class GameBootstrap
     {
         try { world.GetSystem<DialogueSystem>().TextTable = scenes.Library.Assets.Get<LocalizedTextTable>(DialogueSystem.DefaultTableName); }
         catch (ContentLoadException e) { world.Log.Error($"Text table '{DialogueSystem.DefaultTableName}' not loaded: {e.Message}"); }
+    }
+
+    /// <summary>The dialogue database starts from its initial values in content; without them it starts empty.</summary>
+    private static void ConfigureDialogue(World world, ContentSceneSource scenes)
+    {
+        try { world.GetSystem<DialogueSystem>().SetInitialDatabase(scenes.Library.Assets.Get<DialogueState>(DatabaseAssetKind.DefaultName)); }
+        catch (ContentLoadException e) { world.Log.Error($"Dialogue database '{DatabaseAssetKind.DefaultName}' not loaded: {e.Message}"); }
     }
 
     private sealed class Prepared;

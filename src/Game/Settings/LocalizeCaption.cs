@@ -40,12 +40,12 @@ public sealed class LocalizeCaption : Component
         localizedTextTable ??= dialogue.TextTable;
         if (caption is null)
         {
-            Log.Warning($"Localize Caption: No label found on {Name}");
+            Log.Warning($"Caption on '{Name}' not translated: the object has no label");
             return;
         }
         if (localizedTextTable is null)
         {
-            Log.Warning($"Localize Caption: Assign a localized text table to {Name}");
+            Log.Warning($"Caption on '{Name}' not translated: no text table is set on it or for the game");
             return;
         }
         var language = dialogue.CurrentLanguage;

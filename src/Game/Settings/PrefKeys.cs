@@ -43,7 +43,7 @@ public static class PrefKeys
     public const string SavedLevel = "savedlevel";
 
     /// <summary>Every integer key, for tools and tests that walk the whole store.</summary>
-    public static readonly string[] IntKeys =
+    public static IReadOnlyList<string> IntKeys { get; } =
     [
         Quality, Shadow, Anti, Fps, Sensitivity,
         NewLeng, LengSett, NewLengiu, NewStart,
@@ -53,5 +53,5 @@ public static class PrefKeys
     ];
 
     /// <summary>Every string key.</summary>
-    public static readonly string[] StringKeys = [Language, Inventory, SavedGame, SavedLevel];
+    public static IReadOnlyList<string> StringKeys { get; } = [Language, Inventory, SavedGame, SavedLevel];
 }

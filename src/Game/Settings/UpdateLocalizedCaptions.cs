@@ -40,10 +40,10 @@ public sealed class UpdateLocalizedCaptions : Component
         var code = CodeOf(name);
         if (code is null)
         {
-            Log.Error($"Update Localized Captions: the UI language '{name}' has no dialogue language code");
+            Log.Error($"Menu language '{name}' is not one the captions know; they keep their language");
             yield break;
         }
-        Log.Info($"Update Localized Captions: language set to '{code}'");
+        Log.Info($"Captions switched to language '{code}'");
         SetLanguage(code);
         UpdateAllLocalizedCaptions();
     }

@@ -82,6 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        ParticlePass.Draw(cf.Particles, _textures);
+
         Rlgl.SetCullFace(CullBack);
         if (debugLines is not null)
         {

@@ -109,7 +109,7 @@ public sealed class Animation : Component
         var state = this[name];
         if (state is null)
         {
-            if (GameObject?.World is { } w) w.Log.Warning($"The animation state '{name}' could not be played on '{GameObject.Name}': no clip of that name");
+            if (GameObject?.World is { } w) w.Log.Warning($"Animation on '{GameObject.Name}' has no clip '{name}'; nothing played");
             return false;
         }
         PlayState(state);
@@ -144,7 +144,7 @@ public sealed class Animation : Component
         var state = this[name];
         if (state is null)
         {
-            if (GameObject?.World is { } w) w.Log.Warning($"The animation state '{name}' could not be cross-faded on '{GameObject.Name}': no clip of that name");
+            if (GameObject?.World is { } w) w.Log.Warning($"Animation on '{GameObject.Name}' has no clip '{name}'; nothing cross-faded");
             return false;
         }
         if (fadeLength <= 0f)

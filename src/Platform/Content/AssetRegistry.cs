@@ -31,6 +31,7 @@ public sealed class AssetRegistry
         AddKind(new MaterialAssetKind());
         AddKind(new MeshAssetKind());
         AddKind(new Dialogue.TextTableAssetKind());
+        AddKind(new Dialogue.DatabaseAssetKind());
     }
 
     /// <summary>Adds a kind of asset. Kinds are added before the first scene or asset is loaded.</summary>

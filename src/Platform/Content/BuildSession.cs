@@ -89,8 +89,10 @@ internal sealed class BuildSession
     public void ExitPrefab() => _prefabStack.RemoveAt(_prefabStack.Count - 1);
 
     /// <summary>A prefab built as a template for spawning (outside any scene), once per load.</summary>
-    public GameObject? Template(string prefabName, ContentPosition at)
+    public GameObject? Template(string prefabName, ContentPosition at, YamlMappingNode? with = null, ReadContext withContext = default)
     {
+        // Templates with arguments differ per use, so only plain ones are shared.
+        if (with is not null) return Library.Prefabs.BuildInstance(prefabName, this, at, new PrefabArguments(with, withContext));
         if (_templates.TryGetValue(prefabName, out var cached)) return cached;
         var go = Library.Prefabs.BuildInstance(prefabName, this, at);
         _templates[prefabName] = go;

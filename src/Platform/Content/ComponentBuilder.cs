@@ -19,7 +19,7 @@ public sealed class ComponentBuilder
     {
         _session = session;
         Component = component;
-        _ctx = ctx;
+        _ctx = ctx with { Self = component?.GameObject };
         _codeLabel = component is null || !ctx.FromCode ? ctx.File : $"{ctx.File}, {component.GameObject.Transform.Path} {ScriptTypeCatalog.ScriptNameOf(component.GetType())}";
     }
 

@@ -8,7 +8,8 @@ namespace Ashwood.Platform.Content;
 /// is the set of those files, read once; a requested name is only ever looked up in that list,
 /// never turned into a path. Building runs on the loading thread of a background load: it reads
 /// and parses the file, builds the unattached object tree, sets every field and then runs the
-/// registered load steps; the scene manager switches it in on the main thread.
+/// registered load steps (after the pieces made their meshes, colliders and batches, see
+/// <see cref="LoadPreparation"/>); the scene manager switches it in on the main thread.
 /// </summary>
 public sealed class ContentSceneSource : ISceneSource
 {
@@ -51,9 +52,17 @@ public sealed class ContentSceneSource : ISceneSource
 
     public bool Contains(string name) => Library.HasScene(name);
 
+    public bool ReachesByName(Type componentType) => Library.Scripts.Covers(componentType.Assembly);
+
     public Scene Build(string name, IProgress<float>? progress)
     {
-        var scene = Library.BuildScene(name, progress is null ? null : new Scaled(progress, 0f, 0.8f), PaceCollections);
+        var scene = Library.BuildScene(name, progress is null ? null : new Scaled(progress, 0f, 0.7f), PaceCollections);
+        try { LoadPreparation.Run(scene, new LoadPacer(PaceCollections)); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidOperationException($"preparing the pieces of scene '{name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        progress?.Report(0.8f);
         var steps = LoadSteps;
         for (var i = 0; i < steps.Count; i++)
         {

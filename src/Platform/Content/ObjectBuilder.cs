@@ -120,9 +120,24 @@ public sealed class ObjectBuilder
         return this;
     }
 
-    internal ObjectBuilder? PlacePrefab(string prefabName, ContentPosition at)
+    /// <summary>Places a prefab as a child with values for its parameters.</summary>
+    public ObjectBuilder Prefab(string prefabName, IReadOnlyDictionary<string, object?> with, Action<ObjectBuilder>? place = null)
     {
-        var root = _session.Library.Prefabs.BuildInstance(prefabName, _session, at);
+        var instance = PlacePrefab(prefabName, Here, Arguments(with, _ctx));
+        if (instance is not null) place?.Invoke(instance);
+        return this;
+    }
+
+    internal static PrefabArguments Arguments(IReadOnlyDictionary<string, object?> with, in ReadContext ctx)
+    {
+        var map = new YamlDotNet.RepresentationModel.YamlMappingNode();
+        foreach (var (k, v) in with) map.Add(k, v is string text ? new YamlDotNet.RepresentationModel.YamlScalarNode(text) : YamlNodes.FromObject(v));
+        return new PrefabArguments(map, ctx);
+    }
+
+    internal ObjectBuilder? PlacePrefab(string prefabName, ContentPosition at, PrefabArguments? args = null)
+    {
+        var root = _session.Library.Prefabs.BuildInstance(prefabName, _session, at, args);
         if (root is null) return null;
         Attach(root);
         return new ObjectBuilder(_session, root, _ctx);

@@ -66,7 +66,7 @@ public sealed class PrefabLibrary
     }
 
     /// <summary>Builds one unattached instance; null (with the errors in the session) when it can't be.</summary>
-    internal GameObject? BuildInstance(string name, BuildSession session, ContentPosition at)
+    internal GameObject? BuildInstance(string name, BuildSession session, ContentPosition at, PrefabArguments? args = null)
     {
         Action<ObjectBuilder>? code;
         ParsedFile? parsed = null;
@@ -85,6 +85,7 @@ public sealed class PrefabLibrary
         {
             if (code is not null)
             {
+                if (args is { Map.Children.Count: > 0 }) session.Error(args.Context.At(args.Map), $"prefab '{name}' takes no parameters");
                 var go = new GameObject(name);
                 var scope = new PrefabScope(name, name) { Root = go };
                 code(new ObjectBuilder(session, go, new ReadContext($"prefab '{name}' (code)", true, scope)));
@@ -93,7 +94,9 @@ public sealed class PrefabLibrary
             session.Errors.AddRange(parsed!.Errors);
             if (parsed.Root is null) return null;
             var fileScope = new PrefabScope(name, null);
-            var root = new SceneFileReader(session).ReadPrefabRoot(parsed.Root, new ReadContext(parsed.File, false, fileScope), name);
+            var ctx = new ReadContext(parsed.File, false, fileScope);
+            var tree = PrefabParameters.Apply(parsed.Root, name, args, ctx, session, at);
+            var root = new SceneFileReader(session).ReadPrefabRoot(tree, ctx, name);
             if (root is not null) fileScope.Root = root;
             return root;
         }

@@ -41,8 +41,8 @@ internal sealed class ReferenceReader(BuildSession session, ValueReader values)
     {
         go = null!;
         if (ctx.Scope is null) return Fail(ctx, node, $"object paths can't be used here ('{path}'); only a prefab template {{prefab: Name}}");
-        var found = ctx.Scope.Find(path);
-        if (found is null) return Fail(ctx, node, $"no object at path '{path}' in {ctx.Scope.Describe()}");
+        var found = ctx.Scope.Resolve(path, ctx.Self, out var why);
+        if (found is null) return Fail(ctx, node, why);
         go = found;
         return true;
     }
@@ -50,9 +50,11 @@ internal sealed class ReferenceReader(BuildSession session, ValueReader values)
     private bool ReadTemplate(YamlMappingNode map, in ReadContext ctx, out object? value)
     {
         value = null;
-        if (map.Children.Count != 1 || YamlNodes.Get(map, "prefab") is not { } nameNode || YamlNodes.Text(nameNode) is not { } name)
-            return Fail(ctx, map, "expected an object path or {prefab: Name}");
-        value = session.Template(name, ctx.At(nameNode));
+        var with = YamlNodes.Get(map, "with");
+        if (map.Children.Count != (with is null ? 1 : 2) || YamlNodes.Get(map, "prefab") is not { } nameNode || YamlNodes.Text(nameNode) is not { } name)
+            return Fail(ctx, map, "expected an object path or {prefab: Name} (with: {parameter: value} optional)");
+        if (with is not null && with is not YamlMappingNode) return Fail(ctx, with, "'with' maps a prefab's parameters to values");
+        value = session.Template(name, ctx.At(nameNode), (YamlMappingNode?)with, ctx);
         return value is not null;
     }
 

@@ -11,6 +11,64 @@ internal abstract class ReferenceScope
 {
     public abstract GameObject? Find(string path);
 
+    /// <summary>The top of what relative paths may climb to (a prefab instance's root), or null for a scene.</summary>
+    protected virtual GameObject? Ceiling => null;
+
+    /// <summary>
+    /// Finds a path written in a file. "../Door", "./Panel/Label" and "." start at the referring
+    /// object (<paramref name="self"/>); "/Hud/RAD1" starts at the scope's roots; any other path
+    /// starts at the roots and, failing that, below the referring object ("Panel/Label").
+    /// </summary>
+    public GameObject? Resolve(string path, GameObject? self, out string why)
+    {
+        why = string.Empty;
+        if (path.StartsWith('/'))
+        {
+            var abs = Find(path[1..]);
+            if (abs is null) why = $"no object at path '{path}' in {Describe()}";
+            return abs;
+        }
+        var relative = path is "." or ".." || path.StartsWith("./", StringComparison.Ordinal) || path.StartsWith("../", StringComparison.Ordinal);
+        if (!relative)
+        {
+            var found = Find(path);
+            if (found is not null) return found;
+            if (self is not null && self.Transform.Find(path)?.GameObject is { } below) return below;
+            why = self is null
+                ? $"no object at path '{path}' in {Describe()}"
+                : $"no object at path '{path}' in {Describe()}, nor below '{self.Name}'";
+            return null;
+        }
+        if (self is null)
+        {
+            why = $"relative path '{path}' can't be used here (no referring object)";
+            return null;
+        }
+        var at = self;
+        foreach (var part in path.Split('/'))
+        {
+            if (part is "." or "") continue;
+            if (part == "..")
+            {
+                if (at == Ceiling || at.Transform.Parent is null)
+                {
+                    why = $"relative path '{path}' climbs above {(at == Ceiling ? "the prefab's root" : "the scene's roots")} from '{self.Name}'";
+                    return null;
+                }
+                at = at.Transform.Parent.GameObject;
+                continue;
+            }
+            var child = at.Transform.Find(part)?.GameObject;
+            if (child is null)
+            {
+                why = $"relative path '{path}' from '{self.Name}': '{at.Name}' has no child '{part}'";
+                return null;
+            }
+            at = child;
+        }
+        return at;
+    }
+
     /// <summary>Names the scope in error messages.</summary>
     public abstract string Describe();
 
@@ -68,6 +126,8 @@ internal sealed class PrefabScope(string prefabName, string? rootName) : Referen
         var (first, rest) = Split(path);
         return first == _rootName ? FindBelow(_root, rest) : null;
     }
+
+    protected override GameObject? Ceiling => _root;
 
     public override string Describe() => $"prefab '{prefabName}' (paths start at '{_rootName}')";
 }

@@ -71,9 +71,17 @@ public sealed class SceneBuilder
         return this;
     }
 
-    internal ObjectBuilder? PlacePrefab(string prefabName, ContentPosition at)
+    /// <summary>Places a prefab with values for its parameters (<c>new Dictionary&lt;string, object?&gt; { ["width"] = 2f }</c>).</summary>
+    public SceneBuilder Prefab(string prefabName, IReadOnlyDictionary<string, object?> with, Action<ObjectBuilder>? place = null)
     {
-        var root = _session.Library.Prefabs.BuildInstance(prefabName, _session, at);
+        var b = PlacePrefab(prefabName, new ContentPosition(_ctx.File, 0, 0), ObjectBuilder.Arguments(with, _ctx));
+        if (b is not null) place?.Invoke(b);
+        return this;
+    }
+
+    internal ObjectBuilder? PlacePrefab(string prefabName, ContentPosition at, PrefabArguments? args = null)
+    {
+        var root = _session.Library.Prefabs.BuildInstance(prefabName, _session, at, args);
         if (root is null) return null;
         Scene.Add(root);
         return new ObjectBuilder(_session, root, _ctx);

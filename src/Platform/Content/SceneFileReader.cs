@@ -28,7 +28,7 @@ internal sealed class SceneFileReader(BuildSession session)
     public void ReadSceneText(string text, SceneBuilder builder, IProgress<float>? progress, float from, float to)
     {
         var ctx = builder.Context;
-        var parser = new Parser(new StringReader(text));
+        var parser = GuardedParser.Over(text);
         var deserializer = new DeserializerBuilder().Build();
         try
         {
@@ -88,9 +88,9 @@ internal sealed class SceneFileReader(BuildSession session)
             result = go;
             return new ObjectBuilder(session, go, c);
         }
-        ObjectBuilder? Place(string name, ContentPosition at)
+        ObjectBuilder? Place(string name, ContentPosition at, PrefabArguments? args)
         {
-            var go = session.Library.Prefabs.BuildInstance(name, session, at);
+            var go = session.Library.Prefabs.BuildInstance(name, session, at, args);
             result = go;
             return go is null ? null : new ObjectBuilder(session, go, c);
         }
@@ -99,7 +99,7 @@ internal sealed class SceneFileReader(BuildSession session)
     }
 
     private void ReadObject(YamlNode node, in ReadContext ctx, Func<string, ObjectBuilder> newObject,
-        Func<string, ContentPosition, ObjectBuilder?> placePrefab, string defaultName = "GameObject")
+        Func<string, ContentPosition, PrefabArguments?, ObjectBuilder?> placePrefab, string defaultName = "GameObject")
     {
         if (node is not YamlMappingNode map) { Fail(ctx, node, "expected an object (a map with name, components, ...)"); return; }
         var nameNode = YamlNodes.Get(map, "name");
@@ -110,7 +110,9 @@ internal sealed class SceneFileReader(BuildSession session)
         if (placed is not null)
         {
             if (YamlNodes.Text(placed) is not { Length: > 0 } prefab) { Fail(ctx, placed, "expected a prefab name"); return; }
-            b = placePrefab(prefab, ctx.At(placed));
+            var with = YamlNodes.Get(map, "with");
+            if (with is not null && with is not YamlMappingNode && !YamlNodes.IsNull(with)) Fail(ctx, with, "'with' maps the prefab's parameters to values");
+            b = placePrefab(prefab, ctx.At(placed), with is YamlMappingNode args ? new PrefabArguments(args, ctx) : null);
             if (b is null) return;
             if (name is not null) b.Name(name);
         }
@@ -135,7 +137,7 @@ internal sealed class SceneFileReader(BuildSession session)
                 case "name":
                     if (kind == BodyKind.Override && YamlNodes.Text(v) is { } rename) b.Name(rename);
                     break;
-                case "prefab" when kind == BodyKind.Placement:
+                case "prefab" or "with" when kind == BodyKind.Placement:
                     break;
                 case "tag":
                     if (YamlNodes.Text(v) is { } tag) b.Tag(tag);

@@ -5,7 +5,10 @@ using YamlDotNet.Serialization;
 
 namespace Ashwood.Platform.Content;
 
-/// <summary>Parses one content file; a syntax mistake becomes an error at its position instead of an exception.</summary>
+/// <summary>
+/// Parses one content file; a syntax mistake, or a file past the reader's limits (see
+/// <see cref="GuardedParser"/>), becomes an error at its position instead of an exception.
+/// </summary>
 internal static class YamlFile
 {
     public static YamlNode? Parse(string text, string file, List<ContentError> errors)
@@ -13,7 +16,7 @@ internal static class YamlFile
         var stream = new YamlStream();
         try
         {
-            stream.Load(new StringReader(text));
+            stream.Load(GuardedParser.Over(text));
         }
         catch (Exception e) when (e is YamlException or InvalidOperationException or ArgumentException)
         {
@@ -38,6 +41,7 @@ internal static class YamlFile
     public static (Mark At, string Message) Describe(Exception e, string text)
     {
         while (e is YamlException { InnerException: { } inner } && inner is YamlException or InvalidOperationException or ArgumentException) e = inner;
+        if (e is YamlLimitException limit) return (limit.Start, limit.Message);
         if (e is YamlException y) return (y.Start, $"not valid YAML: {y.Message}");
         return (LastGoodMark(text), "not valid YAML: the text stops making sense here (an unclosed bracket or quote, or a bad indent?)");
     }

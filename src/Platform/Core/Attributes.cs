@@ -36,3 +36,9 @@ public sealed class RunAtStartupAttribute : Attribute
     /// <summary>Hooks run in ascending order, then by class and method name.</summary>
     public int Order { get; init; }
 }
+
+/// <summary>
+/// A component that makes its object touchable (a physics collider, an interface button's
+/// collider): <see cref="GameObject.SetCollidersEnabled"/> switches all of them at once.
+/// </summary>
+public interface ICollider;

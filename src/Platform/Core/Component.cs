@@ -119,7 +119,7 @@ public abstract class Component
         var routine = World.Messages.CreateRoutine(this, methodName);
         if (routine is null)
         {
-            Log.Error($"Coroutine '{methodName}' couldn't be started: no such method on {GetType().Name}");
+            Log.Error($"Sequence '{methodName}' not started: {GetType().Name} on '{Name}' has no method of that name that returns a sequence");
             return SequenceHandle.None;
         }
         return World.Sequences.Start(this, routine, methodName);

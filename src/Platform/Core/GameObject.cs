@@ -50,6 +50,9 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Listed among its scene's roots (kept by the scene).</summary>
+    internal bool InRootList { get; set; }
+
     /// <summary>Set while an end-of-frame destroy is pending.</summary>
     internal bool DestroyPending { get; set; }
 
@@ -65,6 +68,20 @@ public sealed class GameObject
         if (IsDestroyed || _activeSelf == value) return;
         _activeSelf = value;
         RefreshActivation();
+    }
+
+    /// <summary>Shows a hidden object and hides a shown one (its own flag; parents are left alone).</summary>
+    public void ToggleActive() => SetActive(!_activeSelf);
+
+    /// <summary>
+    /// Switches every collider on this object (physics colliders and interface button colliders)
+    /// on or off, so the object can or cannot be tapped, used or hit. Children keep theirs.
+    /// </summary>
+    public void SetCollidersEnabled(bool enabled)
+    {
+        if (IsDestroyed) return;
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is ICollider && !_components[i].IsDestroyed) _components[i].Enabled = enabled;
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -107,10 +124,17 @@ public sealed class GameObject
         return c is not null;
     }
 
+    /// <summary>Fills the list (cleared first) with this object's components of the type, in order.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) results.Add(t);
+        results.Clear();
+        AppendComponents(results);
+    }
+
+    private void AppendComponents<T>(List<T> results) where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) results.Add(t);
     }
 
     public T[] GetComponents<T>() where T : class
@@ -140,11 +164,18 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Fills the list (cleared first) with the components of the type here and below, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
+        results.Clear();
+        AppendComponentsInChildren(results, includeInactive);
+    }
+
+    private void AppendComponentsInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
         if (!includeInactive && !_activeSelf) return;
-        GetComponents(results);
-        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
+        AppendComponents(results);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.AppendComponentsInChildren(results, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -175,8 +206,11 @@ public sealed class GameObject
         if (world is null || !ActiveInHierarchy) return;
         var received = world.Messages.Send(this, methodName, argument);
         if (!received && requireReceiver)
-            world.Log.Error($"SendMessage {methodName} has no receiver! (object '{Name}')");
+            world.Log.Error(NoReceiver(methodName));
     }
+
+    private string NoReceiver(string methodName) =>
+        $"Message '{methodName}' sent to '{Name}' reached nobody: no component there has an operation of that name";
 
     /// <summary>Allocation-free message with a typed argument (the per-step "Damage" message uses this).</summary>
     public void SendMessage<TArg>(string methodName, TArg argument, bool requireReceiver)
@@ -185,7 +219,7 @@ public sealed class GameObject
         if (world is null || !ActiveInHierarchy) return;
         var received = world.Messages.Send(this, methodName, argument);
         if (!received && requireReceiver)
-            world.Log.Error($"SendMessage {methodName} has no receiver! (object '{Name}')");
+            world.Log.Error(NoReceiver(methodName));
     }
 
     /// <summary>Sends to this object and every descendant.</summary>

@@ -23,7 +23,7 @@ internal sealed class InvokeScheduler
     {
         if (!MessageDispatcher.HasOperation(target.GetType(), name))
         {
-            _world.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");
+            _world.Log.Error($"Delayed call '{name}' on '{target.GameObject.Name}' dropped: {target.GetType().Name} has no public operation of that name");
             return;
         }
         var p = new Pending { Target = target, Name = name, Repeat = repeat };
@@ -67,7 +67,7 @@ internal sealed class InvokeScheduler
             if (p.Target.IsDestroyed) { p.Cancelled = true; _live.Remove(p); continue; }
             if (p.Repeat > 0f) _queue.Enqueue(p, (when + p.Repeat, ++_ticket));
             else { p.Cancelled = true; _live.Remove(p); }
-            _world.Messages.Invoke(p.Target, p.Name);
+            _world.Messages.InvokeOwn(p.Target, p.Name);
         }
         _due.Clear();
     }

@@ -59,7 +59,10 @@ public sealed class SceneManager
     private bool Check(string? name)
     {
         if (IsInBuild(name)) return true;
-        _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings or the AssetBundle has not been loaded.");
+        var why = string.IsNullOrEmpty(name) ? "A scene load named no scene"
+            : name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal) ? $"Scene name '{name}' refused: a scene is named by its file name alone"
+            : $"Scene '{name}' is not among the game's scenes";
+        _world.Log.Error($"{why}; staying in '{Active.Name}'");
         return false;
     }
 
@@ -118,7 +121,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _world.Log.Error($"Scene '{name}' failed to load: {e.Message}");
+            _world.Log.Error($"Scene '{name}' failed to load: {e.Message}; staying in '{Active.Name}'");
             return false;
         }
         SwitchTo(scene);
@@ -151,12 +154,14 @@ public sealed class SceneManager
             _background.RemoveAt(i--);
             if (task.IsCompletedSuccessfully)
             {
+                // Loaded on a worker while a scene ran: the first frames may share the switch-in work.
+                if (!InlineBackgroundLoads) task.Result.SpreadSwitchIn = true;
                 SwitchTo(task.Result);
                 op.Finish(true);
             }
             else
             {
-                _world.Log.Error($"Scene '{op.SceneName}' failed to load: {task.Exception?.GetBaseException().Message}");
+                _world.Log.Error($"Scene '{op.SceneName}' failed to load: {task.Exception?.GetBaseException().Message}; staying in '{Active.Name}'");
                 op.Finish(false);
             }
         }
@@ -168,12 +173,14 @@ public sealed class SceneManager
         try { SceneUnloading?.Invoke(old); }
         catch (Exception e) { _world.Log.Error($"Scene unloading handler failed: {e.Message}"); }
         _scratch.Clear();
-        _scratch.AddRange(old.Roots);
+        old.TakeRoots(_scratch);
         foreach (var root in _scratch) _world.DestroyImmediate(root);
+        _scratch.Clear();
         old.GoDead();
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();
         Active = next;
+        _world.SceneActivatingInternal(next);
         next.GoLive(_world);
         _world.SceneLoadedInternal(next);
         _world.Log.Info($"Scene loaded: {next.Name}");

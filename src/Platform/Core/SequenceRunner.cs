@@ -38,7 +38,8 @@ internal sealed class SequenceRunner
     {
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            _world.Log.Warning($"Coroutine couldn't be started because the game object '{owner.GameObject.Name}' is inactive!");
+            var what = name is null ? $"A sequence of {owner.GetType().Name}" : $"Sequence '{name}'";
+            _world.Log.Warning($"{what} not started: object '{owner.GameObject.Name}' is {(owner.IsDestroyed || owner.GameObject.IsDestroyed ? "destroyed" : "inactive")}");
             return SequenceHandle.None;
         }
         var seq = _pool.Count > 0 ? _pool.Pop() : new Sequence();

@@ -16,9 +16,11 @@ public sealed class Transform : Component
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
-    private static long s_version;
 
-    /// <summary>Changes whenever the world matrix of this transform (or an ancestor) changes.</summary>
+    /// <summary>
+    /// Changes whenever the world matrix of this transform (or an ancestor) changes. Counted per
+    /// transform: compare it only with a value read from the same transform.
+    /// </summary>
     public long Version { get; private set; }
 
     public Transform? Parent => _parent;
@@ -227,7 +229,7 @@ public sealed class Transform : Component
     internal void MarkDirty()
     {
         _dirty = true;
-        Version = Interlocked.Increment(ref s_version);
+        Version++;
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -37,6 +37,12 @@ public abstract class WorldSystem : IDisposable
 
     public virtual void SceneUnloaded(Scene scene) { }
 
+    /// <summary>
+    /// A scene is about to go live (its objects wake right after): take over what was prepared for
+    /// it on the loading thread that the waking components will look for.
+    /// </summary>
+    public virtual void SceneActivating(Scene scene) { }
+
     /// <summary>A scene went live; its <see cref="Scene.Prepared"/> data can be taken now.</summary>
     public virtual void SceneLoaded(Scene scene) { }
 

@@ -9,7 +9,7 @@ namespace Ashwood.Platform.Dialogue;
 /// currently shown in, and the localized text tables. Lives on the world, so the language stays
 /// as it was across scene loads.
 /// </summary>
-public sealed class DialogueSystem : WorldSystem
+public sealed partial class DialogueSystem : WorldSystem
 {
     /// <summary>The table that becomes the configured one when tables are loaded from a folder.</summary>
     public const string DefaultTableName = "Menu";
@@ -57,6 +57,7 @@ public sealed class DialogueSystem : WorldSystem
     public IReadOnlyCollection<LocalizedTextTable> Tables => _tables.Values;
 
     protected override void Attached() => _currentLanguage = _followSystemLanguage ? SystemLanguage : Language;
+
 
     /// <summary>Adds a table (replacing one of the same name) so scenes can name it.</summary>
     public void AddTable(LocalizedTextTable table)

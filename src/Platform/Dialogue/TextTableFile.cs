@@ -33,7 +33,7 @@ public static class TextTableFile
     {
         source ??= name;
         var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
+        try { stream.Load(Content.GuardedParser.Over(text)); }
         catch (YamlException e)
         {
             throw new FormatException($"{source}:{e.Start.Line}:{e.Start.Column}: {e.Message}", e);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
 using Ashwood.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace Ashwood.Platform.FirstPerson;
 /// procedural surface and, when solid, the matching collider. Test levels are built from these;
 /// the renderer's own components are set from code, so this is what a file can say.
 /// </summary>
-public sealed class Block : Component
+public sealed class Block : Component, ILoadPrepared
 {
     public BlockShape shape = BlockShape.Box;
     public Vector3 size = Vector3.One;
@@ -36,6 +37,8 @@ public sealed class Block : Component
     public bool isStatic = true;
 
     private bool _built;
+
+    public void PrepareOnLoad(LoadPreparation load) => Build(load.Looks);
 
     protected internal override void Awake()
     {

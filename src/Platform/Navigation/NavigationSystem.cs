@@ -132,7 +132,7 @@ public sealed class NavigationSystem : WorldSystem
         {
             link.LinkId = _query.AddLink(start.Position, end.Position, link.BiDirectional, link.Area, link.CostOverride, link);
         }
-        else if (start.Version != link.StartVersion || end.Version != link.EndVersion || link.BiDirectional != link.SyncedBiDirectional
+        else if (start != link.SyncedStart || end != link.SyncedEnd || start.Version != link.StartVersion || end.Version != link.EndVersion || link.BiDirectional != link.SyncedBiDirectional
                  || link.Area != link.SyncedArea || link.CostOverride != link.SyncedCost)
         {
             _query.UpdateLink(link.LinkId, start.Position, end.Position, link.BiDirectional, link.Area, link.CostOverride);
@@ -142,6 +142,8 @@ public sealed class NavigationSystem : WorldSystem
             return;
         }
         _query.SetLinkActivated(link.LinkId, link.Activated);
+        link.SyncedStart = start;
+        link.SyncedEnd = end;
         link.StartVersion = start.Version;
         link.EndVersion = end.Version;
         link.SyncedBiDirectional = link.BiDirectional;

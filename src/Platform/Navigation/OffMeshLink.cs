@@ -22,6 +22,8 @@ public sealed class OffMeshLink : Component
     internal int LinkId = -1;
     internal long StartVersion = -1;
     internal long EndVersion = -1;
+    internal Core.Transform? SyncedStart;
+    internal Core.Transform? SyncedEnd;
     internal bool SyncedBiDirectional;
     internal int SyncedArea = -1;
     internal float SyncedCost;

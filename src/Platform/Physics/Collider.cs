@@ -18,7 +18,7 @@ namespace Ashwood.Platform.Physics;
 /// simply teleports it). Disabling the component or deactivating its object removes it from the
 /// simulation without sending any exit callbacks.
 /// </remarks>
-public abstract class Collider : Component
+public abstract class Collider : Component, ICollider
 {
     // Bookkeeping owned by PhysicsWorld; valid while registered.
     internal PhysicsWorld? Physics;

@@ -207,6 +207,12 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Builds and attaches every collider added or changed since the last step or query.</summary>
     internal void Flush()
     {
+        if (_spreading)
+        {
+            FlushSpread();
+            FlushMasses();
+            return;
+        }
         // Index loop: attaching never adds to the list, but a rebuild may re-mark a collider.
         for (var i = 0; i < _dirty.Count; i++)
         {
@@ -215,6 +221,11 @@ public sealed partial class PhysicsWorld : WorldSystem
             if (c.IsLive) Rebuild(c);
         }
         _dirty.Clear();
+        FlushMasses();
+    }
+
+    private void FlushMasses()
+    {
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];

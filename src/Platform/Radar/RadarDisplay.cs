@@ -122,8 +122,9 @@ public sealed class RadarDisplay : Component
         var radius = o.ScreenHeight * radiusFraction;
         var c = new System.Numerics.Vector2(o.ScreenWidth * centerX, o.ScreenHeight * centerY);
         var disc = new Rect(c.X - radius, c.Y - radius, radius * 2f, radius * 2f);
-        o.DrawTexture(disc, RadarTextures.Disc, discColor);
-        o.DrawTexture(disc, RadarTextures.Ring, rimColor);
+        var shapes = World.GetSystem<RadarTextures>();
+        o.DrawTexture(disc, shapes.Disc, discColor);
+        o.DrawTexture(disc, shapes.Ring, rimColor);
         var dot = MathF.Max(3f, radius * 0.07f);
         o.DrawRect(new Rect(c.X - dot * 0.5f, c.Y - dot * 0.8f, dot, dot * 1.6f), playerColor);
         for (var i = 0; i < _blips.Count; i++)
@@ -131,7 +132,7 @@ public sealed class RadarDisplay : Component
             var b = _blips[i];
             var size = dot * b.Size * (b.Kind == RadarBlipKind.Monster ? 1.2f : 1f);
             var p = c + new System.Numerics.Vector2(b.Position.X, -b.Position.Y) * (radius - size);
-            o.DrawTexture(new Rect(p.X - size * 0.5f, p.Y - size * 0.5f, size, size), RadarTextures.Disc, b.Color);
+            o.DrawTexture(new Rect(p.X - size * 0.5f, p.Y - size * 0.5f, size, size), shapes.Disc, b.Color);
         }
     }
 }

@@ -3,28 +3,15 @@ using Ashwood.Platform.Rendering;
 
 namespace Ashwood.Platform.Radar;
 
-/// <summary>The radar's round shapes, made once: a soft-edged disc and a ring.</summary>
-internal static class RadarTextures
+/// <summary>The radar's round shapes, made once per world on first draw: a soft-edged disc and a ring.</summary>
+internal sealed class RadarTextures : WorldSystem
 {
-    private static Texture? _disc;
-    private static Texture? _ring;
-    private static readonly object Gate = new();
+    private Texture? _disc;
+    private Texture? _ring;
 
-    public static Texture Disc
-    {
-        get
-        {
-            lock (Gate) return _disc ??= Make("RadarDisc", 128, static d => d <= 1f ? MathUtil.Clamp01((1f - d) * 40f) : 0f);
-        }
-    }
+    public Texture Disc => _disc ??= Make("RadarDisc", 128, static d => d <= 1f ? MathUtil.Clamp01((1f - d) * 40f) : 0f);
 
-    public static Texture Ring
-    {
-        get
-        {
-            lock (Gate) return _ring ??= Make("RadarRing", 128, static d => MathUtil.Clamp01(1f - MathF.Abs(d - 0.96f) * 40f));
-        }
-    }
+    public Texture Ring => _ring ??= Make("RadarRing", 128, static d => MathUtil.Clamp01(1f - MathF.Abs(d - 0.96f) * 40f));
 
     private static Texture Make(string name, int size, Func<float, float> alphaAtRadius)
     {

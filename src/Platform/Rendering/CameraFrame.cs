@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Effects;
+using Ashwood.Platform.Particles;
 
 namespace Ashwood.Platform.Rendering;
 
@@ -46,6 +47,9 @@ public sealed class CameraFrame
     /// <summary>Enabled screen effects on the camera's object, in component order.</summary>
     public readonly List<ImageEffect> Effects = [];
 
+    /// <summary>Particle quads, drawn after the blended meshes; filled by the particle system.</summary>
+    public readonly ParticleDrawList Particles = new();
+
     internal void Reset()
     {
         Opaque.Clear();
@@ -53,6 +57,7 @@ public sealed class CameraFrame
         Lights.Clear();
         ShadowCasters.Clear();
         Effects.Clear();
+        Particles.Reset();
         HasSun = false;
         ShadowsEnabled = false;
     }

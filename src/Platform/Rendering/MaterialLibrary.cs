@@ -74,9 +74,12 @@ public sealed class MaterialLibrary : Core.WorldSystem
         }
     }
 
-    public override void SceneLoaded(Core.Scene scene)
+    // Made by the first piece that wakes, the library takes over the looks of the scene going live.
+    protected override void Attached() => SceneActivating(World.Scenes.Active);
+
+    public override void SceneActivating(Core.Scene scene)
     {
-        if (scene.Prepared.TryGetValue(typeof(MaterialLibrary), out object? looks) && looks is MaterialLibrary lib) Adopt(lib);
+        if (scene.Prepared.Remove(typeof(MaterialLibrary), out object? looks) && looks is MaterialLibrary lib) Adopt(lib);
     }
 
     private static string Describe(in MaterialLook look) =>

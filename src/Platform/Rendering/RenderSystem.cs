@@ -61,11 +61,25 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    protected override void Attached() => _batcher = new StaticBatcher(DefaultMaterial);
+    protected override void Attached()
+    {
+        _batcher = new StaticBatcher(DefaultMaterial);
+        // Made by the first renderer that wakes: the scene going live may have batches waiting.
+        SceneActivating(World.Scenes.Active);
+    }
 
     public override void BeforeRender() => Build();
 
     public override void Dispose() => _batcher.Clear();
+
+    // Batches merged on the loading thread are taken over before the scene's renderers wake.
+    public override void SceneActivating(Scene scene)
+    {
+        if (scene.Prepared.Remove(typeof(PreparedStaticBatches), out object? prepared) && prepared is PreparedStaticBatches batches)
+            _batcher.Adopt(batches.Batcher);
+    }
+
+    public override void SceneLoaded(Scene scene) => _batcher.DropProvisional();
 
     // ---- registration (OnEnable / OnDisable of the components) ----
 

@@ -20,10 +20,12 @@ internal sealed class StaticBatcher
     private readonly Dictionary<MeshRenderer, Membership> _membership = [];
     private readonly List<Group> _dirty = [];
     private readonly List<StaticBatch> _batches = [];
-    private readonly Material _fallback;
+    private readonly Material? _fallback;
+    private readonly List<MeshRenderer> _scratch = [];
     private bool _listDirty;
 
-    public StaticBatcher(Material fallback) => _fallback = fallback;
+    /// <param name="fallback">Drawn for a missing material; null (loading thread) leaves such renderers out.</param>
+    public StaticBatcher(Material? fallback) => _fallback = fallback;
 
     /// <summary>The batches; a concrete list so per-frame loops do not box an enumerator.</summary>
     public List<StaticBatch> Batches => _batches;
@@ -36,13 +38,26 @@ internal sealed class StaticBatcher
         Mesh? mesh = r.DrawnMesh;
         if (mesh is null || mesh.VertexCount == 0) return false;
         foreach (Material? m in r.SharedMaterials)
+        {
+            if (m is null && _fallback is null) return false;
             if (m is not null && m.BlendMode != BlendMode.Opaque) return false;
+        }
         return true;
     }
 
     /// <summary>False when the renderer cannot be batched (see <see cref="CanBatch"/>).</summary>
     public bool Add(MeshRenderer r)
     {
+        if (_membership.TryGetValue(r, out Membership? known))
+        {
+            // Prepared on the loading thread: waking as it was prepared, it keeps its place for free.
+            if (known.Provisional && !known.Differs(r))
+            {
+                known.Provisional = false;
+                return true;
+            }
+            Remove(r);
+        }
         if (!CanBatch(r)) return false;
         Mesh mesh = r.DrawnMesh!;
         Material?[] mats = r.SharedMaterials;
@@ -53,7 +68,7 @@ internal sealed class StaticBatcher
         for (int i = 0; i < mats.Length; i++)
         {
             int sub = Math.Min(i, mesh.SubMeshCount - 1);
-            var key = new Key(mats[i] ?? _fallback, r.GameObject.Layer, r.CastShadows, cx, cy, cz);
+            var key = new Key(mats[i] ?? _fallback!, r.GameObject.Layer, r.CastShadows, cx, cy, cz);
             if (!_groups.TryGetValue(key, out Group? g))
             {
                 g = new Group(key);
@@ -78,6 +93,53 @@ internal sealed class StaticBatcher
     }
 
     public bool Contains(MeshRenderer r) => _membership.ContainsKey(r);
+
+    /// <summary>Marks every member as prepared but not yet awake (see <see cref="Adopt"/>).</summary>
+    public void MarkAllProvisional()
+    {
+        foreach (Membership m in _membership.Values) m.Provisional = true;
+    }
+
+    /// <summary>
+    /// Takes over the groups and built batches of a batcher filled on the loading thread. Its
+    /// members stay provisional until they wake (<see cref="Add"/>); <see cref="DropProvisional"/>
+    /// then removes those that never did. A group that meets one of this batcher's is merged and rebuilt.
+    /// </summary>
+    public void Adopt(StaticBatcher prepared)
+    {
+        foreach (Group g in prepared._groups.Values)
+        {
+            if (_groups.TryGetValue(g.Key, out Group? mine))
+            {
+                mine.Members.AddRange(g.Members);
+                foreach (Member m in g.Members)
+                {
+                    List<Group> groups = prepared._membership[m.Renderer].Groups;
+                    for (int i = 0; i < groups.Count; i++)
+                        if (ReferenceEquals(groups[i], g)) groups[i] = mine;
+                }
+                MarkDirty(mine);
+            }
+            else
+            {
+                _groups.Add(g.Key, g);
+                _listDirty = true;
+            }
+        }
+        foreach (KeyValuePair<MeshRenderer, Membership> kv in prepared._membership) _membership[kv.Key] = kv.Value;
+        prepared._groups.Clear();
+        prepared._membership.Clear();
+        prepared._batches.Clear();
+    }
+
+    /// <summary>Removes the prepared members that did not wake as prepared (switched off or changed while waking).</summary>
+    public void DropProvisional()
+    {
+        foreach (KeyValuePair<MeshRenderer, Membership> kv in _membership)
+            if (kv.Value.Provisional) _scratch.Add(kv.Key);
+        foreach (MeshRenderer r in _scratch) Remove(r);
+        _scratch.Clear();
+    }
 
     /// <summary>Adds to <paramref name="changed"/> the renderers whose mesh, materials, shadow flag or layer differ from when they joined.</summary>
     public void CollectChanged(List<MeshRenderer> changed)
@@ -156,6 +218,9 @@ internal sealed class StaticBatcher
     private sealed class Membership(List<Group> groups, Mesh mesh, int meshVersion, Material?[] materials, bool castShadows, int layer)
     {
         public List<Group> Groups { get; } = groups;
+
+        // Prepared on the loading thread and not yet woken in the live world.
+        public bool Provisional;
 
         public bool Differs(MeshRenderer r)
         {

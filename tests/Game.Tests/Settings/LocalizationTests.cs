@@ -61,8 +61,8 @@ public class LocalizationTests
             c.caption = other;
         }, configureTable: false);
         host.Step();
-        Assert.True(host.Log.Contains(LogLevel.Warning, "No label found on Bare"));
-        Assert.True(host.Log.Contains(LogLevel.Warning, "Assign a localized text table to Remote"));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Caption on 'Bare' not translated: the object has no label"));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Caption on 'Remote' not translated: no text table"));
     }
 
     [Fact]

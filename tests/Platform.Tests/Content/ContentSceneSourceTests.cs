@@ -47,7 +47,10 @@ public sealed class ContentSceneSourceTests : IDisposable
 
         Assert.Equal("Start", host.World.Scenes.Active.Name);
         Assert.NotNull(host.World.Find("Keeper"));
-        Assert.True(host.Log.Contains(LogLevel.Error, $"Scene '{name}' couldn't be loaded"));
+        // Said in the game's terms: what was refused and which scene goes on.
+        Assert.True(host.Log.Contains(LogLevel.Error, name == "" ? "A scene load named no scene; staying in 'Start'"
+            : name.Contains('/') || name.Contains('\\') || name.Contains("..") ? $"Scene name '{name}' refused: a scene is named by its file name alone; staying in 'Start'"
+            : $"Scene '{name}' is not among the game's scenes; staying in 'Start'"));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public class LifecycleTests
             Assert.False(host.World.Scenes.LoadScene(name));
             host.Step();
             Assert.Equal("S", host.World.Scenes.Active.Name);
-            Assert.True(host.Log.Contains(LogLevel.Error, "couldn't be loaded"));
+            Assert.True(host.Log.Contains(LogLevel.Error, "; staying in 'S'"));
         }
     }
 

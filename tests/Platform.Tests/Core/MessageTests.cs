@@ -23,12 +23,12 @@ public class MessageTests
         go.SendMessage("Damage", 1f, requireReceiver: true);
         Assert.Equal(3.5f, a.LastAmount);
         Assert.Equal(3.5f, b.LastAmount);
-        Assert.False(host.Log.Contains(LogLevel.Error, "no receiver"));
+        Assert.False(host.Log.Contains(LogLevel.Error, "reached nobody"));
 
         go.SendMessage("Nobody", 1f);
-        Assert.False(host.Log.Contains(LogLevel.Error, "no receiver"));
+        Assert.False(host.Log.Contains(LogLevel.Error, "reached nobody"));
         go.SendMessage("Nobody", 1f, requireReceiver: true);
-        Assert.True(host.Log.Contains(LogLevel.Error, "SendMessage Nobody has no receiver"));
+        Assert.True(host.Log.Contains(LogLevel.Error, "Message 'Nobody' sent to 'Player' reached nobody"));
     }
 
     [Theory]

@@ -94,4 +94,18 @@ public class SequenceByNameTests
         host.Seconds(0.6);
         Assert.Single(gate.Journal);
     }
+
+    [Fact]
+    public void A_listener_on_an_inactive_object_starts_nothing_and_says_why()
+    {
+        using var host = new HeadlessHost(new CodeSceneSource().Add("S", _ => { }));
+        host.Load("S");
+        var gate = host.World.CreateObject("Gate").AddComponent<Gate>();
+        gate.GameObject.SetActive(false);
+        var ev = new SceneEvent();
+        ev.SceneListeners.Add(new SceneEventListener(gate.GameObject, "Swing"));
+        ev.Invoke();
+        Assert.Equal(0, host.World.RunningSequenceCount);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Sequence 'Swing' not started: object 'Gate' is inactive"));
+    }
 }

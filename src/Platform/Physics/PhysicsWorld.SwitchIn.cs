@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private const int MinimumPerFrame = 32;
+    private readonly List<Collider> _waiting = new();
+    private bool _spreading;
+    private bool _waitingSorted;
+    private int _waitingNext;
+    private int _spreadFrame = -1;
+    private long _spreadSpent;
+    private int _spreadBuilt;
+    private float[] _spreadKeys = [];
+    private Collider[] _spreadItems = [];
+
+    /// <summary>
+    /// Main-thread time a frame spends entering the static scenery of a level that switched in from
+    /// a background load; the rest waits for the next frames, nearest to the camera first.
+    /// </summary>
+    public TimeSpan SwitchInBudget { get; set; } = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>Static colliders entered per frame at most while a level switches in (no limit by default).</summary>
+    public int SwitchInBatch { get; set; } = int.MaxValue;
+
+    /// <summary>Static colliders still waiting to be entered after a switch-in.</summary>
+    public int PendingSceneryCount => _waiting.Count - _waitingNext;
+
+    // A level of thousands of static pieces costs tens of milliseconds to enter the simulation;
+    // entering it over a few frames keeps the switch-in frame short. What moves (bodies,
+    // controllers, kinematic doors) and what is near the camera goes in at once.
+    public override void SceneActivating(Scene scene)
+    {
+        if (!scene.SpreadSwitchIn) return;
+        _spreading = true;
+        _waitingSorted = false;
+    }
+
+
+    private static bool IsScenery(Collider c) => c.IsLive && !c.NeedsOwnKinematicBody && FindBody(c) is null;
+
+    private void FlushSpread()
+    {
+        var frame = World.Time.FrameCount;
+        if (frame != _spreadFrame)
+        {
+            _spreadFrame = frame;
+            _spreadSpent = 0;
+            _spreadBuilt = 0;
+        }
+        var start = Stopwatch.GetTimestamp();
+        // What moves goes in at once; scenery queues (still marked dirty, so it is queued once).
+        // Index loop: a rebuild may mark more colliders, which join the end of the list.
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            if (IsScenery(c))
+            {
+                _waiting.Add(c);
+                _waitingSorted = false;
+                continue;
+            }
+            c.Dirty = false;
+            if (c.IsLive) Rebuild(c);
+        }
+        _dirty.Clear();
+        if (!_waitingSorted) SortNearestFirst();
+        var budget = (long)(SwitchInBudget.TotalSeconds * Stopwatch.Frequency);
+        // A few pieces go in every frame whatever the clock says, so the spread always ends.
+        while (_waitingNext < _waiting.Count && _spreadBuilt < SwitchInBatch
+            && (_spreadBuilt < MinimumPerFrame || _spreadSpent + Stopwatch.GetTimestamp() - start <= budget))
+        {
+            var c = _waiting[_waitingNext++];
+            if (!c.Dirty) continue;
+            c.Dirty = false;
+            if (!c.IsLive) continue;
+            Rebuild(c);
+            _spreadBuilt++;
+        }
+        _spreadSpent += Stopwatch.GetTimestamp() - start;
+        if (_waitingNext < _waiting.Count) return;
+        _waiting.Clear();
+        _waitingNext = 0;
+        _spreading = false;
+    }
+
+    private void SortNearestFirst()
+    {
+        _waitingSorted = true;
+        var n = _waiting.Count - _waitingNext;
+        if (n < 2) return;
+        var focus = Focus();
+        if (_spreadKeys.Length < n)
+        {
+            _spreadKeys = new float[n];
+            _spreadItems = new Collider[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var c = _waiting[_waitingNext + i];
+            _spreadItems[i] = c;
+            _spreadKeys[i] = Vector3.DistanceSquared(c.Transform.LocalToWorld.Translation, focus);
+        }
+        Array.Sort(_spreadKeys, _spreadItems, 0, n);
+        for (var i = 0; i < n; i++) _waiting[_waitingNext + i] = _spreadItems[i];
+        Array.Clear(_spreadItems, 0, n);
+    }
+
+    // Where the player is: the camera drawn as the main one, else the first character controller.
+    private Vector3 Focus()
+    {
+        if (World.FindSystem<Rendering.RenderSystem>()?.MainCamera is { } cam) return cam.Transform.LocalToWorld.Translation;
+        return _movers.Count > 0 ? _movers[0].Transform.LocalToWorld.Translation : Vector3.Zero;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Text;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Physics;
+using Ashwood.Platform.Rendering;
+using Xunit;
+
+namespace Ashwood.Platform.Tests.Content;
+
+/// <summary>Switches its renderer off in Awake, before the renderer wakes (a script hiding a piece at start).</summary>
+public sealed class HideOnWake : Component
+{
+    protected internal override void Awake() => GetComponent<MeshRenderer>()!.Enabled = false;
+}
+
+public sealed class SwitchInTests : IDisposable
+{
+    private readonly ContentFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static string Row(int pieces, string extra = "")
+    {
+        var sb = new StringBuilder("objects:\n");
+        for (var i = 0; i < pieces; i++)
+            sb.Append("  - name: P").Append(i).Append("\n    position: [").Append(i).Append(", 0, 0]\n    components:\n      - Block: { surface: Brick, color: \"#B8A898\" }\n");
+        return sb.Append(extra).ToString();
+    }
+
+    // Keeps what the loading thread made, to compare with what the live world draws.
+    private sealed class Recording(ISceneSource inner) : ISceneSource
+    {
+        public Mesh? Batch;
+        public IReadOnlyCollection<string> SceneNames => inner.SceneNames;
+        public bool Contains(string name) => inner.Contains(name);
+
+        public Scene Build(string name, IProgress<float>? progress)
+        {
+            var scene = inner.Build(name, progress);
+            Batch = Assert.Single(((PreparedStaticBatches)scene.Prepared[typeof(PreparedStaticBatches)]).Batches).Mesh;
+            // Built before going live: the pieces have their meshes and colliders already.
+            Assert.NotNull(scene.FindPath("P0")!.GetComponent<MeshFilter>()!.Mesh);
+            Assert.NotNull(scene.FindPath("P0")!.GetComponent<BoxCollider>());
+            return scene;
+        }
+    }
+
+    [Fact]
+    public void The_live_world_draws_the_batch_merged_on_the_loading_thread()
+    {
+        _folder.Write("scenes/Row.yaml", Row(30));
+        var source = new Recording(_folder.Source());
+        using var host = new HeadlessHost(source);
+        Assert.True(host.Load("Row"));
+        host.Step();
+        var render = host.World.GetSystem<RenderSystem>();
+        Assert.Single(render.StaticBatches);
+        Assert.Same(source.Batch, render.StaticBatches[0].Mesh);
+        Assert.Equal(30, render.StaticBatches[0].Triangles / 12);
+    }
+
+    [Fact]
+    public void Pieces_inactive_or_hidden_while_waking_are_not_drawn_from_the_prepared_batch()
+    {
+        _folder.Write("scenes/Row.yaml", Row(30,
+            "  - name: Hidden\n    active: false\n    components:\n      - Block: { surface: Brick, color: \"#B8A898\" }\n"
+            + "  - name: HiddenAtStart\n    position: [0, 5, 0]\n    components:\n      - Block: { surface: Brick, color: \"#B8A898\" }\n      - HideOnWake\n"));
+        using var host = new HeadlessHost(_folder.Source());
+        Assert.True(host.Load("Row"));
+        host.Step();
+        var render = host.World.GetSystem<RenderSystem>();
+        Assert.Single(render.StaticBatches);
+        Assert.Equal(30 * 12, render.StaticBatches[0].Triangles);
+
+        // Both join once shown, as any static piece would.
+        host.World.Scenes.Active.FindPath("Hidden")!.SetActive(true);
+        host.World.Scenes.Active.FindPath("HiddenAtStart")!.GetComponent<MeshRenderer>()!.Enabled = true;
+        host.Step();
+        Assert.Equal(32 * 12, render.StaticBatches[0].Triangles);
+    }
+
+    [Fact]
+    public void Scenery_of_a_spread_switch_in_enters_physics_nearest_the_camera_first_and_what_moves_at_once()
+    {
+        var scenes = new CodeSceneSource().Add("Yard", s =>
+        {
+            s.SpreadSwitchIn = true;
+            s.CreateObject("Eye").AddComponent<Camera>();
+            for (var i = 0; i < 50; i++)
+            {
+                var slab = s.CreateObject("Slab" + i);
+                slab.Transform.Position = new Vector3(i * 2f, -0.5f, 0f);
+                slab.AddComponent<BoxCollider>();
+            }
+            var crate = s.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(98f, 5f, 0f);
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>().UseGravity = false;
+        });
+        using var host = new HeadlessHost(scenes);
+        var physics = host.World.GetSystem<PhysicsWorld>();
+        physics.SwitchInBatch = 10;
+        Assert.True(host.Load("Yard"));
+
+        var hitNear = physics.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, 10f);
+        Assert.True(hitNear, $"pending {physics.PendingSceneryCount} colliders {physics.ColliderCount}");
+        Assert.True(physics.Raycast(new Vector3(98f, 8f, 0f), -Vector3.UnitY, 4f), "the crate went in at once");
+        Assert.False(physics.Raycast(new Vector3(98f, 3f, 0f), -Vector3.UnitY, 10f), "the far slab waits");
+        Assert.Equal(40, physics.PendingSceneryCount);
+
+        host.Step(10);
+        Assert.Equal(0, physics.PendingSceneryCount);
+        Assert.True(physics.Raycast(new Vector3(98f, 3f, 0f), -Vector3.UnitY, 10f));
+    }
+}
