@@ -24,17 +24,26 @@ public sealed class RouteExplorer
 {
     private const double MenuFrame = 0.05;
     private const double MenuWait = 240;
-    private const double LevelWait = 12;
+    private const double LevelWait = 6;
+    private const double LevelAfterAction = 6;
     private const double AfterAction = 20;
     private const int MaxPressDepth = 3;
-    private const double Settle = 5;
+    private const double Settle = 12;
 
     // Components whose way out depends on stored progress.
     private static readonly HashSet<string> KeyReaders = ["LoadIntro", "newgame", "StartLevel", "continuegame", "COMenu", "Continue", "DeadSCR"];
 
     private readonly ContentSceneSource _content;
 
-    public RouteExplorer(ContentSceneSource content) => _content = content;
+    /// <param name="content">The game's scenes; the explorer prepares them without their navigation
+    /// mesh, which no way out depends on (the autoplay test walks the levels on theirs).</param>
+    public RouteExplorer(ContentSceneSource content)
+    {
+        _content = new ContentSceneSource(content.Library).AddLoadStep(new Ashwood.Platform.Level.LevelKitStep());
+        _language = content;
+    }
+
+    private readonly ContentSceneSource _language;
 
     /// <summary>Edges found, from scene to the scenes it asked for (names outside the build included).</summary>
     public SortedDictionary<string, SortedSet<string>> Edges { get; } = new(StringComparer.Ordinal);
@@ -89,30 +98,8 @@ public sealed class RouteExplorer
                 isLevel = host.World.FindObjectsOfType<PlayerInteractor>().Length > 0;
                 if (stage.RunUntilRequest(isLevel ? LevelWait : MenuWait)) result.Add(stage.Request!);
             }
-            // Presses, breadth first: a press that leads nowhere by itself reveals what it opened.
-            // What shows only after the screen's opening sequence is pressed once that has run.
-            var (early, late) = PressablesIn(scene, profile);
-            var pending = new Queue<(bool Late, string[] Presses)>(
-                early.Select(p => (false, new[] { p })).Concat(late.Select(p => (true, new[] { p }))));
-            // Each button is pressed once, by the first way found to reveal it.
-            var screens = new HashSet<string>(early.Concat(late), StringComparer.Ordinal);
-            while (pending.Count > 0)
-            {
-                var (isLate, presses) = pending.Dequeue();
-                using var host = Open(scene, profile, out var stage);
-                if (isLate && stage.RunUntilRequest(Settle)) continue;
-                var before = Pressables(host).ToHashSet();
-                var done = true;
-                foreach (var path in presses)
-                {
-                    if (!Press(host, path)) { done = false; break; }
-                    if (stage.RunUntilRequest(path == presses[^1] ? AfterAction : 1.5)) break;
-                }
-                if (stage.Request is { } r) { result.Add(r); continue; }
-                if (!done || presses.Length >= MaxPressDepth) continue;
-                foreach (var next in Pressables(host).Where(p => !before.Contains(p) && screens.Add(p)))
-                    pending.Enqueue((isLate, [.. presses, next]));
-            }
+            if (isLevel) PressInSessions(scene, profile, result);
+            else PressEachAfresh(scene, profile, result);
             if (isLevel)
             {
                 foreach (var exit in LevelActions(scene, profile))
@@ -120,6 +107,77 @@ public sealed class RouteExplorer
             }
         }
         return result;
+    }
+
+    // Presses, breadth first: a press that leads nowhere by itself reveals what it opened. Every
+    // press sequence starts from a freshly opened screen; what shows only after the screen's
+    // opening sequence is pressed once that has run.
+    private void PressEachAfresh(string scene, Action<IPreferenceStore> profile, SortedSet<string> result)
+    {
+        var (early, late) = PressablesIn(scene, profile);
+        var pending = new Queue<(bool Late, string[] Presses)>(
+            early.Select(p => (false, new[] { p })).Concat(late.Select(p => (true, new[] { p }))));
+        // Each button is pressed once, by the first way found to reveal it.
+        var seen = new HashSet<string>(early.Concat(late), StringComparer.Ordinal);
+        while (pending.Count > 0)
+        {
+            var (isLate, presses) = pending.Dequeue();
+            using var host = Open(scene, profile, out var stage);
+            if (isLate && stage.RunUntilRequest(Settle)) continue;
+            var before = Pressables(host).ToHashSet();
+            var done = true;
+            foreach (var path in presses)
+            {
+                if (!Press(host, path)) { done = false; break; }
+                if (stage.RunUntilRequest(path == presses[^1] ? AfterAction : 1.5)) break;
+            }
+            if (stage.Request is { } r) { result.Add(r); continue; }
+            if (!done || presses.Length >= MaxPressDepth) continue;
+            foreach (var next in Pressables(host).Where(p => !before.Contains(p) && seen.Add(p)))
+                pending.Enqueue((isLate, [.. presses, next]));
+        }
+    }
+
+    // A level's buttons (its HUD and in-level menu) are pressed one after another in one session,
+    // the level reopened only after a press has led out of it: opening a level costs far more
+    // than a menu, and its buttons lead out only through the menu's few loaders.
+    private void PressInSessions(string scene, Action<IPreferenceStore> profile, SortedSet<string> result)
+    {
+        HeadlessHost? host = null;
+        Stage? stage = null;
+        try
+        {
+            host = Open(scene, profile, out stage);
+            var pending = new Queue<string>(Pressables(host));
+            var seen = new HashSet<string>(pending, StringComparer.Ordinal);
+            var revealedBy = new Dictionary<string, string>(StringComparer.Ordinal);
+            while (pending.Count > 0)
+            {
+                var path = pending.Dequeue();
+                if (stage.Request is not null)
+                {
+                    host.Dispose();
+                    host = Open(scene, profile, out stage);
+                }
+                var before = Pressables(host).ToHashSet();
+                if (!Press(host, path))
+                {
+                    // Hidden again by an earlier press: open the way to it once more.
+                    var chain = new List<string>();
+                    for (var p = path; revealedBy.TryGetValue(p, out var parent) && chain.Count < MaxPressDepth; p = parent) chain.Insert(0, parent);
+                    foreach (var step in chain)
+                        if (Press(host, step)) stage.RunUntilRequest(1.5);
+                    if (stage.Request is not null || !Press(host, path)) continue;
+                }
+                if (stage.RunUntilRequest(LevelAfterAction)) { result.Add(stage.Request!); continue; }
+                foreach (var next in Pressables(host).Where(p => !before.Contains(p) && seen.Add(p)))
+                {
+                    revealedBy[next] = path;
+                    pending.Enqueue(next);
+                }
+            }
+        }
+        finally { host?.Dispose(); }
     }
 
     private IEnumerable<string?> LevelActions(string scene, Action<IPreferenceStore> profile)
@@ -157,7 +215,7 @@ public sealed class RouteExplorer
     {
         using var host = Open(scene, profile, out var stage);
         action(host);
-        return stage.RunUntilRequest(AfterAction) ? stage.Request : null;
+        return stage.RunUntilRequest(LevelAfterAction) ? stage.Request : null;
     }
 
     // Level exits that the player leaves through by walking into them.
@@ -226,7 +284,7 @@ public sealed class RouteExplorer
         FadeInOut.ToClear(0.3f);
         var source = new RecordingSource(_content, scene);
         var host = new HeadlessHost(source, prefs, frameTime: MenuFrame, inlineLoads: true);
-        GameBootstrap.Prepare(host.World, _content);
+        GameBootstrap.Prepare(host.World, _language);
         host.Log.StartCapture();
         stage = new Stage(host, source, this, scene);
         if (!host.Load(scene)) lock (Complaints) Complaints.Add($"{scene}: does not load");

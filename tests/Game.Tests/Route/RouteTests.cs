@@ -56,6 +56,7 @@ public class RouteTests
     {
         var (explorer, reached) = Route.Value;
         Assert.Equal(66, GameScenes.Distinct().Count());
+        File.WriteAllLines(Path.Combine(Path.GetTempPath(), "route_timings.txt"), explorer.Timings);
         var missing = GameScenes.Where(s => !reached.Contains(s)).ToArray();
         Assert.True(missing.Length == 0, "not reached from Start: " + string.Join(", ", missing) + "\n" + Describe(explorer));
         var dev = reached.Where(RouteExplorer.IsDevelopmentScene).ToArray();
