@@ -28,9 +28,9 @@ public sealed class Terrain : Component, ILevelPart
 
     public int seed = 3;
 
-    public Color grass = new(0.34f, 0.36f, 0.22f);
-    public Color earth = new(0.33f, 0.27f, 0.2f);
-    public Color pathColor = new(0.3f, 0.27f, 0.23f);
+    public Color grass = new(0.27f, 0.28f, 0.19f);
+    public Color earth = new(0.26f, 0.22f, 0.17f);
+    public Color pathColor = new(0.23f, 0.21f, 0.18f);
 
     public List<TerrainPath> paths = new();
 
@@ -38,7 +38,7 @@ public sealed class Terrain : Component, ILevelPart
     public List<Vector4> flats = new();
 
     /// <summary>Pixels along each side of the ground texture.</summary>
-    public int textureSize = 512;
+    public int textureSize = 256;
 
     public int ExpandOrder => 0;
 
@@ -97,15 +97,20 @@ public sealed class Terrain : Component, ILevelPart
     {
         if (GameObject.Transform.Find(GroundName) is not null) return;
         var n = Math.Clamp(cells, 1, 255);
+        var heights = new float[(n + 1) * (n + 1)];
+        for (var j = 0; j <= n; j++)
+            for (var i = 0; i <= n; i++)
+                heights[j * (n + 1) + i] = LocalHeight((i / (float)n - 0.5f) * size.X, (j / (float)n - 0.5f) * size.Y);
+        float H(int i, int j) => heights[Math.Clamp(j, 0, n) * (n + 1) + Math.Clamp(i, 0, n)];
         var b = new MeshBuilder();
+        float dx = size.X / n, dz = size.Y / n;
         for (var j = 0; j <= n; j++)
         {
             for (var i = 0; i <= n; i++)
             {
                 float x = (i / (float)n - 0.5f) * size.X, z = (j / (float)n - 0.5f) * size.Y;
-                var e = 0.5f * MathF.Max(size.X, size.Y) / n;
-                var normal = Vector3.Normalize(new Vector3(LocalHeight(x - e, z) - LocalHeight(x + e, z), 2f * e, LocalHeight(x, z - e) - LocalHeight(x, z + e)));
-                b.AddVertex(new Vector3(x, LocalHeight(x, z), z), normal, new Vector2(i / (float)n, 1f - j / (float)n));
+                var normal = Vector3.Normalize(new Vector3((H(i - 1, j) - H(i + 1, j)) / (2f * dx), 1f, (H(i, j - 1) - H(i, j + 1)) / (2f * dz)));
+                b.AddVertex(new Vector3(x, H(i, j), z), normal, new Vector2(i / (float)n, 1f - j / (float)n));
             }
         }
         for (var j = 0; j < n; j++)
@@ -119,26 +124,31 @@ public sealed class Terrain : Component, ILevelPart
         var ground = KitObjects.Child(GameObject, GroundName);
         ground.AddComponent<MeshFilter>().Mesh = mesh;
         var r = ground.AddComponent<MeshRenderer>();
-        r.SharedMaterial = looks.Get(new MaterialLook(Color.White, Paint()), "Terrain");
+        r.SharedMaterial = looks.Get(new MaterialLook(Color.White, Paint(heights, n)), "Terrain");
         r.IsStatic = true;
         ground.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, mesh.Triangles);
     }
 
-    private Texture Paint()
+    private Texture Paint(float[] heights, int n)
     {
         var px = Math.Clamp(textureSize, 16, 2048);
         var t = new Texture(px, px) { Name = "Terrain ground" };
+        var top = MathF.Max(0.1f, height);
         for (var y = 0; y < px; y++)
         {
+            // Texture row 0 is the far (+Z) edge, as the mesh's UVs say.
+            var gz = (1f - (y + 0.5f) / px) * n;
+            var lz = (gz / n - 0.5f) * size.Y;
             for (var x = 0; x < px; x++)
             {
-                // Texture row 0 is the far (+Z) edge, as the mesh's UVs say.
-                float lx = (x / (float)px - 0.5f) * size.X, lz = (0.5f - y / (float)px) * size.Y;
+                var gx = (x + 0.5f) / px * n;
+                var lx = (gx / n - 0.5f) * size.X;
                 var patch = Noise(lx / 6f, lz / 6f, seed + 11);
                 var fine = Hash((int)(lx * 8f), (int)(lz * 8f), seed + 5);
                 var c = Color.Lerp(earth, grass, Math.Clamp((patch - 0.3f) * 2.5f, 0f, 1f));
-                var hollow = Math.Clamp(1f - LocalHeight(lx, lz) / MathF.Max(0.1f, height) * 0.5f, 0.75f, 1f);
-                var track = PathDistance(lx, lz);
+                // Hollows darker: the ground's height read from the mesh's grid, not worked out again.
+                var hollow = Math.Clamp(1f - Grid(heights, n, gx, gz) / top * 0.5f, 0.75f, 1f);
+                var track = paths.Count == 0 ? float.MaxValue : PathDistance(lx, lz);
                 if (track < 0.8f)
                 {
                     var k = Smooth((track + 0.8f) / 1.6f);
@@ -151,6 +161,17 @@ public sealed class Terrain : Component, ILevelPart
         }
         t.Apply();
         return t;
+    }
+
+    private static float Grid(float[] heights, int n, float gx, float gz)
+    {
+        int i = Math.Clamp((int)gx, 0, n - 1), j = Math.Clamp((int)gz, 0, n - 1);
+        float fx = Math.Clamp(gx - i, 0f, 1f), fz = Math.Clamp(gz - j, 0f, 1f);
+        var a = heights[j * (n + 1) + i];
+        var b = heights[j * (n + 1) + i + 1];
+        var c = heights[(j + 1) * (n + 1) + i];
+        var d = heights[(j + 1) * (n + 1) + i + 1];
+        return a + (b - a) * fx + (c - a) * fz + (a - b - c + d) * fx * fz;
     }
 
     private static float Smooth(float t)

@@ -24,7 +24,13 @@ public class DialogueSystemTests
     private static HeadlessHost Host(out DialogueSystem dialogue)
     {
         var scenes = new CodeSceneSource()
-            .Add("Level", s => Player(s))
+            .Add("Level", s =>
+            {
+                Player(s);
+                var loot = s.CreateObject("Loot");
+                s.CreateObject("Rounds", loot).AddComponent<PersistentDestroyable>();
+                s.CreateObject("Medkit", loot).AddComponent<PersistentDestroyable>();
+            })
             .Add("Menu", _ => { })
             .Add("Restore", s => s.CreateObject("Manager").AddComponent<LevelManager>());
         var host = new HeadlessHost(scenes, inlineLoads: true);
@@ -107,6 +113,33 @@ public class DialogueSystemTests
         Assert.Equal("Level", host.World.Scenes.Active.Name);
         Assert.Equal("active", dialogue.Database.GetQuestState("FindKey"));
         Assert.Equal(2, Weapons(host).CurrentWeaponIndex);
+    }
+
+    [Fact]
+    public void What_the_player_removed_before_the_checkpoint_stays_gone_after_a_restore_and_what_came_after_returns()
+    {
+        using var host = Host(out var dialogue);
+        host.Load("Level");
+        host.Step();
+        host.World.Destroy(host.World.Find("Loot/Rounds"));
+        host.Step();
+        var checkpoint = dialogue.GetSaveData();
+        host.World.Destroy(host.World.Find("Loot/Medkit"));
+        host.Step();
+
+        host.Load("Menu");
+        host.Load("Restore");
+        host.World.FindObjectOfType<LevelManager>()!.LoadGame(checkpoint, "savedgame");
+        host.Step(3);
+        Assert.Equal("Level", host.World.Scenes.Active.Name);
+        Assert.Null(host.World.Find("Loot/Rounds"));
+        Assert.NotNull(host.World.Find("Loot/Medkit"));
+
+        // Leaving with the scene is not the player's doing: a reload from scratch brings everything back.
+        dialogue.ResetDatabase();
+        host.Load("Level");
+        host.Step();
+        Assert.NotNull(host.World.Find("Loot/Rounds"));
     }
 
     [Fact]
