@@ -9,11 +9,10 @@ public static class RouteDocument
     {
         var sb = new StringBuilder();
         sb.Append("\n\n| Scene | Leads to |\n|---|---|\n");
+        // Development scenes come and go with the work on them; the document shows the game.
         foreach (var (scene, targets) in edges)
-        {
-            var note = reached.Contains(scene) ? "" : " (development scene, off the route)";
-            sb.Append($"| {scene}{note} | {(targets.Count == 0 ? "—" : string.Join(", ", targets))} |\n");
-        }
+            if (reached.Contains(scene))
+                sb.Append($"| {scene} | {(targets.Count == 0 ? "—" : string.Join(", ", targets))} |\n");
         sb.Append("\n```mermaid\nflowchart TD\n");
         foreach (var (scene, targets) in edges)
         {
