@@ -55,7 +55,34 @@ public sealed class CreatureModel : Component, ILevelPart
             case CreatureKind.Nest: NestBody.Build(rig); break;
             default: DogBody.Build(rig); break;
         }
+        Mount(rig.Root.Transform);
         if (GetComponent<Animator>() is { } animator && animator.States.Length == 0) SetUp(animator);
+    }
+
+    /// <summary>
+    /// Children the scene gave the creature under a joint's name ("Head", "Body", "Spine": hit
+    /// boxes with their damage multipliers, a sound) move onto that joint, keeping their local
+    /// pose, so they follow it as it moves.
+    /// </summary>
+    private void Mount(Transform rig)
+    {
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = Transform.GetChild(i);
+            if (child == rig || FindJoint(rig, child.GameObject.Name) is not { } joint) continue;
+            child.SetParent(joint, false);
+        }
+    }
+
+    private static Transform? FindJoint(Transform under, string name)
+    {
+        for (var i = 0; i < under.ChildCount; i++)
+        {
+            var c = under.GetChild(i);
+            if (c.GameObject.Name == name) return c;
+            if (FindJoint(c, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     private void SetUp(Animator animator)
