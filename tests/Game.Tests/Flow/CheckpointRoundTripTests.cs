@@ -25,7 +25,9 @@ public class CheckpointRoundTripTests
         Assert.True(host.Load("TestLevel"));
         host.Step();
         Assert.True(host.Log.Contains(LogLevel.Information, "LEVEL START. CurrentWeaponIndex = 1"));
-        Assert.True(Weapons(host).GiveWeapon("Rifle", 30));
+        // The player walks over the rifle on the floor of the first room.
+        var rifle = host.World.Find("RiflePickup")!.GetComponent<WeaponPickup>()!;
+        Assert.True(rifle.Collect(host.World.FindWithTag("Player")!.GetComponent<PlayerEventHandler>()!));
         host.Seconds(1.2);
         Assert.True(host.Log.Contains(LogLevel.Information, "SAVED GAME. CurrentWeaponIndex = 2"));
         var checkpoint = prefs.GetString("savedgame");
@@ -48,9 +50,27 @@ public class CheckpointRoundTripTests
         Assert.True(host.RunUntil(() => Active(host) == "TestLevel", 100));
         host.Step();
         Assert.Equal(2, Weapons(host).CurrentWeaponIndex);
+        Assert.Equal(90, Weapons(host).CurrentWeapon!.reserveAmmo);
+        // Taken before the checkpoint, so it is not lying there to be taken twice.
+        Assert.Null(host.World.Find("RiflePickup"));
         Assert.True(host.Log.Contains(LogLevel.Information, "Loading game: ashwood-dialogue-save 1"));
         Assert.True(host.Log.Contains(LogLevel.Information, "LEVEL START. CurrentWeaponIndex = 2"));
         Assert.DoesNotContain(host.Log.Captured, e => e.Level != LogLevel.Information);
+    }
+
+    [Fact]
+    public void The_pause_menus_checkpoint_button_reopens_the_level_from_its_checkpoint_and_the_game_runs_again()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = GameContent.Start(prefs, frameTime: 0.05);
+        Assert.True(host.Load("TestLevel"));
+        host.Seconds(1.2);
+        Weapons(host).GiveWeapon("Rifle", 10);
+        host.World.FindObjectOfType<GamePause>()!.Pause();
+        Assert.Equal(0f, host.World.Time.TimeScale);
+        host.World.FindObjectOfType<LoadRestart>()!.Load();
+        Assert.True(host.RunUntil(() => Weapons(host) is { } w && w.CurrentWeaponIndex == 1 && Active(host) == "TestLevel" && host.World.Time.TimeScale == 1f, 100));
+        Assert.NotNull(host.World.Find("RiflePickup"));
     }
 
     [Theory]
