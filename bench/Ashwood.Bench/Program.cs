@@ -8,5 +8,10 @@ if (args.Length > 0 && args[0] == "--probe-load")
     BlockLevelLoadBenchmark.Probe(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-kit")
+{
+    KitLevelLoadBenchmark.Probe();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 Goals.PrintSummary();

@@ -122,7 +122,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            Warn($"cannot create the folder {Folder}: {ex.Message}");
+            Warn($"cannot create the folder {Folder}: {Why(ex)}");
         }
 
         DiscardInterruptedWrite();
@@ -153,7 +153,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            SetAside($"cannot read it ({ex.Message})");
+            SetAside($"cannot read it ({Why(ex)})");
             return;
         }
 
@@ -248,7 +248,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            Warn($"cannot keep the file as it was ({ex.Message})");
+            Warn($"cannot keep the file as it was ({Why(ex)})");
         }
     }
 
@@ -282,7 +282,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            Warn($"cannot remove the unfinished write {TempPath}: {ex.Message}");
+            Warn($"cannot remove the unfinished write {TempPath}: {Why(ex)}");
         }
     }
 
@@ -317,7 +317,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             }
             catch (Exception ex) when (IsIoFailure(ex))
             {
-                Warn($"{FilePath} is unusable because {reason} and could not be set aside ({ex.Message}); starting with empty preferences");
+                Warn($"{FilePath} is unusable because {reason} and could not be set aside ({Why(ex)}); starting with empty preferences");
                 return;
             }
         }
@@ -350,7 +350,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             if (!_failing)
             {
                 // One line per outage, not one per try while the disk stays full.
-                Warn($"cannot write {FilePath} ({ex.Message}); settings are kept in memory and saved again in {FirstRetrySeconds:0} s, then less and less often");
+                Warn($"cannot write {FilePath} ({Why(ex)}); settings are kept in memory and saved again in {FirstRetrySeconds:0} s, then less and less often");
                 _retryDelay = FirstRetrySeconds;
             }
             else
@@ -384,6 +384,19 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             // Whatever is left is discarded on the next open.
         }
     }
+
+    /// <summary>The failure in a few words of our own (the system's sentences differ by platform and language).</summary>
+    private static string Why(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException or SecurityException => "no permission",
+        DirectoryNotFoundException => "its folder is missing",
+        FileNotFoundException => "it is gone",
+        PathTooLongException => "the path is too long",
+        IOException io when io.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        IOException io when io.Message.Contains("grew past", StringComparison.Ordinal) => io.Message,
+        IOException => "the system refused it",
+        _ => ex.GetType().Name,
+    };
 
     private static bool IsIoFailure(Exception ex) =>
         ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException;

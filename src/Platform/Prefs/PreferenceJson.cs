@@ -153,7 +153,9 @@ internal static class PreferenceJson
         }
         catch (JsonException ex)
         {
-            problem = ex.Message;
+            problem = ex.LineNumber is { } line
+                ? $"not readable as JSON from line {line + 1}, byte {ex.BytePositionInLine + 1} on"
+                : "not readable as JSON";
             values.Clear();
             dropped.Clear();
             return false;

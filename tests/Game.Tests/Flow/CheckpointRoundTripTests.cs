@@ -58,6 +58,21 @@ public class CheckpointRoundTripTests
         Assert.DoesNotContain(host.Log.Captured, e => e.Level != LogLevel.Information);
     }
 
+    [Fact]
+    public void The_pause_menus_checkpoint_button_reopens_the_level_from_its_checkpoint_and_the_game_runs_again()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = GameContent.Start(prefs, frameTime: 0.05);
+        Assert.True(host.Load("TestLevel"));
+        host.Seconds(1.2);
+        Weapons(host).GiveWeapon("Rifle", 10);
+        host.World.FindObjectOfType<GamePause>()!.Pause();
+        Assert.Equal(0f, host.World.Time.TimeScale);
+        host.World.FindObjectOfType<LoadRestart>()!.Load();
+        Assert.True(host.RunUntil(() => Weapons(host) is { } w && w.CurrentWeaponIndex == 1 && Active(host) == "TestLevel" && host.World.Time.TimeScale == 1f, 100));
+        Assert.NotNull(host.World.Find("RiflePickup"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("ashwood-dialogue-save 1\nlevel TestLevel\nactor Player CurrentWeaponIndex n 2\n")]

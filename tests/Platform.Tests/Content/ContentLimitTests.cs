@@ -87,4 +87,26 @@ public sealed class ContentLimitTests
             """);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), scene.FindPath("A/B")!.Transform.LocalPosition);
     }
+
+    public static TheoryData<string, string> SyntaxSlips => new()
+    {
+        { "objects:\n  - name: A\n   - name: B\n", "not valid YAML: " },
+        { "objects:\n  - name: \"A\n", "a quoted text is never closed" },
+        { "objects:\n\t- name: A\n", "a tab used to indent" },
+        { "objects:\n  - name: A\n    name: B\n", "a key is written twice" },
+        { "objects:\n  - name: A\n    components: [Bell\n", "not valid YAML: " },
+        { "objects:\n  - *nothing\n", "an alias names no anchor" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SyntaxSlips))]
+    public void Syntax_slips_are_told_in_the_games_words(string yaml, string says)
+    {
+        var error = Assert.Single(ContentKit.Errors(yaml));
+        Assert.Contains(says, error.Message);
+        // The parser's own sentences never reach the log.
+        Assert.DoesNotContain("While ", error.Message);
+        Assert.DoesNotContain("expected '", error.Message.Replace("expected 'key: value'", ""));
+        Assert.True(error.Line > 0, error.ToString());
+    }
 }

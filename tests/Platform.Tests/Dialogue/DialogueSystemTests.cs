@@ -32,6 +32,7 @@ public class DialogueSystemTests
                 s.CreateObject("Medkit", loot).AddComponent<PersistentDestroyable>();
             })
             .Add("Menu", _ => { })
+            .Add("Broken", _ => throw new InvalidDataException("the level file is damaged"))
             .Add("Restore", s => s.CreateObject("Manager").AddComponent<LevelManager>());
         var host = new HeadlessHost(scenes, inlineLoads: true);
         host.Log.StartCapture();
@@ -140,6 +141,19 @@ public class DialogueSystemTests
         host.Load("Level");
         host.Step();
         Assert.NotNull(host.World.Find("Loot/Rounds"));
+    }
+
+    [Fact]
+    public void A_restore_whose_level_fails_to_build_moves_on_to_the_fallback()
+    {
+        using var host = Host(out var dialogue);
+        host.Load("Restore");
+        var manager = host.World.FindObjectOfType<LevelManager>()!;
+        (manager.fallbackScene, manager.fallbackDelay) = ("Menu", 30f);
+        manager.LoadGame(SaveData.Write("Broken", new DialogueState()), "savedgame");
+        host.Step(3);
+        Assert.Equal("Menu", host.World.Scenes.Active.Name);
+        Assert.True(host.Log.Contains(LogLevel.Error, "Scene 'Broken' failed to load"));
     }
 
     [Fact]

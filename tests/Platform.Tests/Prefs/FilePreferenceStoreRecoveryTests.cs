@@ -49,7 +49,7 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         Assert.False(File.Exists(TempFile));
         Assert.True(store.IsDirty);
         Assert.Equal(5, store.GetInt("Chapter"));
-        Assert.Contains(_warnings, w => w.Contains("disk went away", StringComparison.Ordinal));
+        Assert.Contains(_warnings, w => w.Contains("cannot write", StringComparison.Ordinal) && w.Contains("the system refused it", StringComparison.Ordinal));
 
         store.BeforeReplace = null;
         store.Tick(0.0);
