@@ -40,6 +40,9 @@ public sealed class SceneManager
     /// </summary>
     public bool InlineBackgroundLoads { get; }
 
+    /// <summary>The newest background load still in progress (loading screens show its progress), or null.</summary>
+    public SceneLoadOperation? PendingBackgroundLoad => _background.Count > 0 ? _background[^1] : null;
+
     /// <summary>Raised on the main thread after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
 
