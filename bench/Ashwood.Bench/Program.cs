@@ -8,5 +8,23 @@ if (args.Length > 0 && args[0] == "--probe-load")
     BlockLevelLoadBenchmark.Probe(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-window")
+{
+    // Frame time and allocation of a few scenes in the window, without BenchmarkDotNet around them.
+    using var run = new Ashwood.Bench.Window.WindowRun();
+    foreach (var scene in args.Length > 1 ? args[1..] : ["MainMenuS2", "TestLevel", BlockLevel.SceneName])
+    {
+        foreach (var fx in new[] { false, true })
+        {
+            run.Enter(scene, fx);
+            var ms = new List<double>();
+            var bytes = new List<long>();
+            run.Measure(300, ms, bytes);
+            Console.WriteLine($"{scene} effects={fx}: median {Ashwood.Bench.Window.WindowRun.Percentile(ms, 0.5):0.0} ms, p99 {Ashwood.Bench.Window.WindowRun.Percentile(ms, 0.99):0.0} ms, " +
+                $"bytes/frame max {bytes.Max()} (frames allocating: {bytes.Count(b => b > 0)}), draws {run.Stats.DrawCalls}");
+        }
+    }
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 Goals.PrintSummary();
