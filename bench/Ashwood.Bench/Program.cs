@@ -20,6 +20,8 @@ if (args.Length > 0 && args[0] == "--probe-window")
             var ms = new List<double>();
             var bytes = new List<long>();
             run.Measure(300, ms, bytes);
+            var allocating = bytes.Select((b, i) => (b, i)).Where(x => x.b > 0).Select(x => $"#{x.i}: {x.b} B");
+            Console.WriteLine("  frames that allocated: " + string.Join(", ", allocating));
             Console.WriteLine($"{scene} effects={fx}: median {Ashwood.Bench.Window.WindowRun.Percentile(ms, 0.5):0.0} ms, p99 {Ashwood.Bench.Window.WindowRun.Percentile(ms, 0.99):0.0} ms, " +
                 $"bytes/frame max {bytes.Max()} (frames allocating: {bytes.Count(b => b > 0)}), draws {run.Stats.DrawCalls}");
         }

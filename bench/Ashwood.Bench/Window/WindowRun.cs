@@ -60,6 +60,8 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs frames, returning each one's time in ms and its bytes allocated on this thread.</summary>
     public void Measure(int frames, List<double> ms, List<long> bytes)
     {
+        ms.EnsureCapacity(ms.Count + frames);
+        bytes.EnsureCapacity(bytes.Count + frames);
         for (var i = 0; i < frames; i++)
         {
             var a = GC.GetAllocatedBytesForCurrentThread();
