@@ -28,5 +28,16 @@ if (args.Length > 0 && args[0] == "--probe-window")
     }
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-effects")
+{
+    using var run = new Ashwood.Bench.Window.WindowRun();
+    run.Enter(args.Length > 1 ? args[1] : "MainMenuS2");
+    var on = new List<double>();
+    var off = new List<double>();
+    run.MeasureEffects(10, 30, on, off);
+    double P(List<double> v, double p) => Ashwood.Bench.Window.WindowRun.Percentile(v, p);
+    Console.WriteLine($"effects on: median {P(on, 0.5):0.0} p99 {P(on, 0.99):0.0}; off: median {P(off, 0.5):0.0} p99 {P(off, 0.99):0.0}; ratio of medians {P(on, 0.5) / P(off, 0.5):0.00}");
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 Goals.PrintSummary();

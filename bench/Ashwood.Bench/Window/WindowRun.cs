@@ -72,6 +72,26 @@ internal sealed class WindowRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frame times with the scene's screen effects on and off, measured in alternating blocks so
+    /// that other load on the machine falls on both alike.
+    /// </summary>
+    public void MeasureEffects(int blocks, int framesPerBlock, List<double> on, List<double> off)
+    {
+        var scratch = new List<long>(framesPerBlock);
+        for (var b = 0; b < blocks; b++)
+        {
+            foreach (var fx in new[] { true, false })
+            {
+                SetEffects(fx);
+                for (var i = 0; i < 3; i++) Host.RunFrame();
+                Measure(framesPerBlock, fx ? on : off, scratch);
+                scratch.Clear();
+            }
+        }
+        SetEffects(true);
+    }
+
     public RenderStats Stats => World.GetSystem<RenderSystem>().Stats;
 
     public static double Percentile(List<double> values, double p) => BlockLevelLoadBenchmark.Percentile(values, p);
