@@ -39,5 +39,10 @@ if (args.Length > 0 && args[0] == "--probe-effects")
     Console.WriteLine($"effects on: median {P(on, 0.5):0.0} p99 {P(on, 0.99):0.0}; off: median {P(off, 0.5):0.0} p99 {P(off, 0.99):0.0}; ratio of medians {P(on, 0.5) / P(off, 0.5):0.00}");
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-kit")
+{
+    KitLevelLoadBenchmark.Probe();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 Goals.PrintSummary();

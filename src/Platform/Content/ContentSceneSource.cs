@@ -52,6 +52,8 @@ public sealed class ContentSceneSource : ISceneSource
 
     public bool Contains(string name) => Library.HasScene(name);
 
+    public bool ReachesByName(Type componentType) => Library.Scripts.Covers(componentType.Assembly);
+
     public Scene Build(string name, IProgress<float>? progress)
     {
         var scene = Library.BuildScene(name, progress is null ? null : new Scaled(progress, 0f, 0.7f), PaceCollections);

@@ -28,7 +28,7 @@ internal sealed class SceneFileReader(BuildSession session)
     public void ReadSceneText(string text, SceneBuilder builder, IProgress<float>? progress, float from, float to)
     {
         var ctx = builder.Context;
-        var parser = new Parser(new StringReader(text));
+        var parser = GuardedParser.Over(text);
         var deserializer = new DeserializerBuilder().Build();
         try
         {

@@ -89,6 +89,10 @@ public sealed class ScriptTypeCatalog
         }
     }
 
+    /// <summary>Whether scene files may name classes of this assembly (the platform's, the ones passed in, and the loaded ones when included).</summary>
+    public bool Covers(Assembly assembly) =>
+        assembly == typeof(Component).Assembly || Array.IndexOf(_explicit, assembly) >= 0 || (_includeLoaded && !assembly.IsDynamic && References(assembly));
+
     private IEnumerable<Assembly> Assemblies()
     {
         var seen = new HashSet<Assembly> { typeof(Component).Assembly };

@@ -5,7 +5,10 @@ using YamlDotNet.Serialization;
 
 namespace Ashwood.Platform.Content;
 
-/// <summary>Parses one content file; a syntax mistake becomes an error at its position instead of an exception.</summary>
+/// <summary>
+/// Parses one content file; a syntax mistake, or a file past the reader's limits (see
+/// <see cref="GuardedParser"/>), becomes an error at its position instead of an exception.
+/// </summary>
 internal static class YamlFile
 {
     public static YamlNode? Parse(string text, string file, List<ContentError> errors)
@@ -13,7 +16,7 @@ internal static class YamlFile
         var stream = new YamlStream();
         try
         {
-            stream.Load(new StringReader(text));
+            stream.Load(GuardedParser.Over(text));
         }
         catch (Exception e) when (e is YamlException or InvalidOperationException or ArgumentException)
         {
@@ -38,8 +41,37 @@ internal static class YamlFile
     public static (Mark At, string Message) Describe(Exception e, string text)
     {
         while (e is YamlException { InnerException: { } inner } && inner is YamlException or InvalidOperationException or ArgumentException) e = inner;
-        if (e is YamlException y) return (y.Start, $"not valid YAML: {y.Message}");
-        return (LastGoodMark(text), "not valid YAML: the text stops making sense here (an unclosed bracket or quote, or a bad indent?)");
+        if (e is YamlLimitException limit) return (limit.Start, limit.Message);
+        if (e is YamlException y) return (y.Start, $"not valid YAML: {InOurWords(y.Message)}");
+        return (LastGoodMark(text), "not valid YAML: " + Lost);
+    }
+
+    private const string Lost = "the text stops making sense here (an unclosed bracket or quote, or a bad indent?)";
+
+    /// <summary>
+    /// The parser's complaint said the way a content author thinks about the file, so the log
+    /// speaks one language whoever found the mistake.
+    /// </summary>
+    public static string InOurWords(string parserMessage)
+    {
+        var m = parserMessage.ToLowerInvariant();
+        if (m.Contains("block collection", StringComparison.Ordinal)) return "a list item is out of line with the list around it (a bad indent, or '- ' missing?)";
+        if (m.Contains("block mapping", StringComparison.Ordinal)) return "a line is out of line with the map around it (a bad indent, or ':' missing?)";
+        if (m.Contains("simple key", StringComparison.Ordinal)) return "expected 'key: value' here";
+        if (m.Contains("mapping values are not allowed", StringComparison.Ordinal)) return "a ':' where no map can start (quote a text that holds ': ')";
+        if (m.Contains("quoted scalar", StringComparison.Ordinal)) return "a quoted text is never closed";
+        if (m.Contains("flow sequence", StringComparison.Ordinal)) return "a [list] lacks a ',' or its closing ']'";
+        if (m.Contains("flow mapping", StringComparison.Ordinal)) return "a {map} lacks a ',' or its closing '}'";
+        if (m.Contains("tab", StringComparison.Ordinal) && m.Contains("indent", StringComparison.Ordinal)) return "a tab used to indent; content files indent with spaces";
+        if (m.Contains("cannot start any token", StringComparison.Ordinal)) return "a character that cannot begin a value here (a tab used to indent? quote the text)";
+        if (m.Contains("duplicate key", StringComparison.Ordinal)) return "a key is written twice in one map";
+        if (m.Contains("anchor", StringComparison.Ordinal) && (m.Contains("not found", StringComparison.Ordinal) || m.Contains("does not exist", StringComparison.Ordinal) || m.Contains("precede", StringComparison.Ordinal))) return "an alias names no anchor written before it in this object";
+        if (m.Contains("anchor", StringComparison.Ordinal) || m.Contains("alias", StringComparison.Ordinal)) return "an anchor or alias is badly written";
+        if (m.Contains("tag", StringComparison.Ordinal)) return "a '!' tag is badly written (content files use no tags)";
+        if (m.Contains("directive", StringComparison.Ordinal)) return "a '%' directive is badly written (content files need none)";
+        if (m.Contains("block scalar", StringComparison.Ordinal) || m.Contains("indentation", StringComparison.Ordinal)) return "a block of text is indented wrongly";
+        if (m.Contains("document", StringComparison.Ordinal)) return "a file holds one document; '---' or '...' is out of place";
+        return Lost;
     }
 
     /// <summary>Reads the node at the parser's position (the parser is inside a document).</summary>

@@ -50,6 +50,9 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Listed among its scene's roots (kept by the scene).</summary>
+    internal bool InRootList { get; set; }
+
     /// <summary>Set while an end-of-frame destroy is pending.</summary>
     internal bool DestroyPending { get; set; }
 

@@ -13,6 +13,13 @@ public interface ISceneSource
 
     /// <summary>Builds the scene's object tree; <paramref name="progress"/> receives 0–1.</summary>
     Scene Build(string name, IProgress<float>? progress);
+
+    /// <summary>
+    /// Whether operations of this component class may be called by name (scene listeners,
+    /// messages, delayed calls): the classes the source's scenes may name. Scenes written in code
+    /// reach every class.
+    /// </summary>
+    bool ReachesByName(Type componentType) => true;
 }
 
 /// <summary>Scenes written in code: each name maps to a builder.</summary>

@@ -67,7 +67,7 @@ internal sealed class InvokeScheduler
             if (p.Target.IsDestroyed) { p.Cancelled = true; _live.Remove(p); continue; }
             if (p.Repeat > 0f) _queue.Enqueue(p, (when + p.Repeat, ++_ticket));
             else { p.Cancelled = true; _live.Remove(p); }
-            _world.Messages.Invoke(p.Target, p.Name);
+            _world.Messages.InvokeOwn(p.Target, p.Name);
         }
         _due.Clear();
     }

@@ -23,8 +23,28 @@ public sealed class MessageDispatcher
     }
 
     private readonly GameLog _log;
+    private readonly Func<Type, bool> _reaches;
+    private readonly Dictionary<Type, bool> _reach = new();
 
-    internal MessageDispatcher(GameLog log) => _log = log;
+    /// <param name="reaches">Which component classes by-name calls may reach in this world (see <see cref="ISceneSource.ReachesByName"/>).</param>
+    internal MessageDispatcher(GameLog log, Func<Type, bool>? reaches = null)
+    {
+        _log = log;
+        _reaches = reaches ?? (static _ => true);
+    }
+
+    /// <summary>
+    /// Whether a by-name call may land on this component: never the transform, and only classes
+    /// the world's scenes may name, so a listener, a message and a delayed call reach exactly what
+    /// the load-time check of a listener accepts.
+    /// </summary>
+    internal bool Reaches(Component c)
+    {
+        if (c is Transform || c.IsDestroyed) return false;
+        var type = c.GetType();
+        if (!_reach.TryGetValue(type, out var ok)) _reach[type] = ok = _reaches(type);
+        return ok;
+    }
 
     /// <summary>The public operations of that name a component class offers (zero or one parameter).</summary>
     public static MethodInfo[] FindOperations(Type componentType, string name) =>
@@ -69,7 +89,11 @@ public sealed class MessageDispatcher
     }
 
     /// <summary>Calls the named operation on one component; false when it has none that fits.</summary>
-    public bool Invoke(Component target, string name, object? argument = null, bool hasArgument = false)
+    public bool Invoke(Component target, string name, object? argument = null, bool hasArgument = false) =>
+        Reaches(target) && InvokeOwn(target, name, argument, hasArgument);
+
+    /// <summary>A component's own delayed call by name: its class is its own business, so no reach check.</summary>
+    internal bool InvokeOwn(Component target, string name, object? argument = null, bool hasArgument = false)
     {
         var m = Pick(FindOperations(target.GetType(), name), argument, hasArgument || argument is not null);
         if (m is null) return false;
@@ -98,9 +122,7 @@ public sealed class MessageDispatcher
         var comps = target.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            var c = comps[i];
-            if (c.IsDestroyed || c is Transform) continue;
-            if (Invoke(c, name, argument)) received = true;
+            if (Invoke(comps[i], name, argument)) received = true;
         }
         return received;
     }
@@ -112,7 +134,7 @@ public sealed class MessageDispatcher
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.IsDestroyed || c is Transform) continue;
+            if (!Reaches(c)) continue;
             var call = Typed<TArg>.Calls.GetOrAdd((c.GetType(), name), static key => Compile<TArg>(key.Item1, key.Item2));
             if (call is null) continue;
             received = true;

@@ -49,10 +49,10 @@ public sealed class Scene
         if (parent is not null)
         {
             if (parent.Scene != this) throw new InvalidOperationException("the parent belongs to another scene");
-            _roots.Remove(go);
+            RemoveRoot(go);
             parent.Transform.AttachChildInternal(go.Transform);
         }
-        else if (go.Transform.Parent is null && !_roots.Contains(go)) _roots.Add(go);
+        else if (go.Transform.Parent is null) AddRoot(go);
         if (IsLive) go.RefreshActivation();
     }
 
@@ -83,18 +83,36 @@ public sealed class Scene
         return null;
     }
 
+    // Each object knows whether it is in a root list, so adding a root costs the same in a scene
+    // of ten objects or of a hundred thousand (a generated level adds them one by one).
     internal void AddRoot(GameObject go)
     {
-        if (!_roots.Contains(go)) _roots.Add(go);
+        if (go.InRootList) return;
+        go.InRootList = true;
+        _roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (!go.InRootList) return;
+        go.InRootList = false;
+        if (_roots.Count > 0 && _roots[^1] == go) _roots.RemoveAt(_roots.Count - 1);
+        else _roots.Remove(go);
+    }
+
+    /// <summary>Empties the root list into <paramref name="into"/> (a scene being torn down), so destroying them one by one costs no searching.</summary>
+    internal void TakeRoots(List<GameObject> into)
+    {
+        into.AddRange(_roots);
+        foreach (var r in _roots) r.InRootList = false;
+        _roots.Clear();
+    }
 
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     internal void SetRootIndex(GameObject go, int index)
     {
-        if (!_roots.Remove(go)) return;
+        if (!go.InRootList || !_roots.Remove(go)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 

@@ -26,7 +26,8 @@ public static class SceneFields
 
     /// <summary>The name scene files write for a field.</summary>
     public static string SceneName(FieldInfo field) =>
-        field.DeclaringType?.Assembly == EngineAssembly ? CamelCase(field.Name) : field.Name;
+        field.GetCustomAttribute<SceneFieldAttribute>()?.Name
+        ?? (field.DeclaringType?.Assembly == EngineAssembly ? CamelCase(field.Name) : field.Name);
 
     /// <summary>
     /// The scene name a mistyped field was probably meant as (the C# name of an engine field,

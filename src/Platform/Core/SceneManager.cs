@@ -40,6 +40,9 @@ public sealed class SceneManager
     /// </summary>
     public bool InlineBackgroundLoads { get; }
 
+    /// <summary>The newest background load still in progress (loading screens show its progress), or null.</summary>
+    public SceneLoadOperation? PendingBackgroundLoad => _background.Count > 0 ? _background[^1] : null;
+
     /// <summary>Raised on the main thread after a new scene went live.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -170,8 +173,9 @@ public sealed class SceneManager
         try { SceneUnloading?.Invoke(old); }
         catch (Exception e) { _world.Log.Error($"Scene unloading handler failed: {e.Message}"); }
         _scratch.Clear();
-        _scratch.AddRange(old.Roots);
+        old.TakeRoots(_scratch);
         foreach (var root in _scratch) _world.DestroyImmediate(root);
+        _scratch.Clear();
         old.GoDead();
         _world.SceneUnloadedInternal(old);
         _world.Prefs.Save();

@@ -43,11 +43,12 @@ public sealed class World : IDisposable
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
-        Messages = new MessageDispatcher(Log);
+        var scenes = options.Scenes ?? new CodeSceneSource();
+        Messages = new MessageDispatcher(Log, scenes.ReachesByName);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
-        Scenes = new SceneManager(this, options.Scenes ?? new CodeSceneSource(), options.InlineBackgroundLoads);
+        Scenes = new SceneManager(this, scenes, options.InlineBackgroundLoads);
         Scenes.AttachPersistent();
         Backend.Attach(this);
     }
@@ -378,8 +379,10 @@ public sealed class World : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var root in Scenes.Active.Roots.ToArray()) DestroyImmediate(root);
-        foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
+        var roots = new List<GameObject>();
+        Scenes.Active.TakeRoots(roots);
+        Scenes.Persistent.TakeRoots(roots);
+        foreach (var root in roots) DestroyImmediate(root);
         foreach (var s in _systems)
         {
             try { s.Dispose(); }

@@ -35,9 +35,9 @@ public static class DatabaseFile
     public static DialogueState Parse(string text, string source)
     {
         var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlException e) { throw new FormatException($"{source}:{e.Start.Line}:{e.Start.Column}: {e.Message}", e); }
-        catch (InvalidOperationException e) { throw new FormatException($"{source}: not readable as YAML: {e.Message}", e); }
+        try { stream.Load(Content.GuardedParser.Over(text)); }
+        catch (YamlException e) { throw new FormatException($"{source}:{e.Start.Line}:{e.Start.Column}: {(e is Content.YamlLimitException ? e.Message : "not valid YAML: " + Content.YamlFile.InOurWords(e.Message))}", e); }
+        catch (InvalidOperationException e) { throw new FormatException($"{source}: not readable as YAML: {Content.YamlFile.InOurWords(e.Message)}", e); }
         var state = new DialogueState();
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is YamlScalarNode { Value: null or "" }) return state;
         if (stream.Documents[0].RootNode is not YamlMappingNode root)

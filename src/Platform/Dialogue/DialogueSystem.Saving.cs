@@ -20,6 +20,9 @@ public sealed partial class DialogueSystem
 
     public DialogueDatabase Database { get; } = new();
 
+    /// <summary>True while a scene is being replaced: objects destroyed then go with their scene, not by the player's hand.</summary>
+    public bool SceneGoing { get; private set; }
+
     /// <summary>The interface conversations in this level show in (null: none connected).</summary>
     public DialogueUI? DialogueUI { get; set; }
 
@@ -105,8 +108,15 @@ public sealed partial class DialogueSystem
     /// <summary>An actor field as a whole number; the player's weapon slot is read this way.</summary>
     public int GetActorInt(string actor, string field) => Database.GetActorInt(actor, field);
 
+    protected override void Attached()
+    {
+        AttachLanguage();
+        World.Scenes.SceneUnloading += _ => SceneGoing = true;
+    }
+
     public override void SceneLoaded(Scene scene)
     {
+        SceneGoing = false;
         var arrival = _arrival;
         _arrival = null;
         var apply = _manager is { IsDestroyed: false } m && m.GetComponent<PlayerSync>() is { } sync ? sync.TakeArrival() : true;

@@ -56,7 +56,7 @@ public sealed partial class DialogueSystem : WorldSystem
 
     public IReadOnlyCollection<LocalizedTextTable> Tables => _tables.Values;
 
-    protected override void Attached() => _currentLanguage = _followSystemLanguage ? SystemLanguage : Language;
+    private void AttachLanguage() => _currentLanguage = _followSystemLanguage ? SystemLanguage : Language;
 
 
     /// <summary>Adds a table (replacing one of the same name) so scenes can name it.</summary>

@@ -16,6 +16,7 @@ public sealed class LevelManager : Component
     /// <summary>Seconds after the start before the fallback is taken, if no restore began.</summary>
     public float fallbackDelay = 4f;
 
+    private SceneLoadOperation? _load;
     private bool _restoring;
     private bool _fellBack;
     private double _startedAt;
@@ -39,11 +40,17 @@ public sealed class LevelManager : Component
         }
         _restoring = true;
         dialogue.RestoreOnArrival(snapshot);
-        Scenes.LoadSceneAsync(snapshot.Level);
+        _load = Scenes.LoadSceneAsync(snapshot.Level);
     }
 
     protected internal override void Update()
     {
+        // A saved level that failed to build leaves the restore to the fallback too.
+        if (_restoring && _load is { IsDone: true, Succeeded: false })
+        {
+            _restoring = false;
+            _startedAt = double.NegativeInfinity;
+        }
         if (_restoring || _fellBack || fallbackScene.Length == 0 || Time.Time - _startedAt < fallbackDelay) return;
         _fellBack = true;
         Log.Info($"Nothing to restore; going on to '{fallbackScene}'");

@@ -33,15 +33,15 @@ public static class TextTableFile
     {
         source ??= name;
         var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
+        try { stream.Load(Content.GuardedParser.Over(text)); }
         catch (YamlException e)
         {
-            throw new FormatException($"{source}:{e.Start.Line}:{e.Start.Column}: {e.Message}", e);
+            throw new FormatException($"{source}:{e.Start.Line}:{e.Start.Column}: {(e is Content.YamlLimitException ? e.Message : "not valid YAML: " + Content.YamlFile.InOurWords(e.Message))}", e);
         }
         catch (InvalidOperationException e)
         {
             // The parser gives up without a position on some unclosed lists and maps.
-            throw new FormatException($"{source}: not readable as YAML: {e.Message}", e);
+            throw new FormatException($"{source}: not readable as YAML: {Content.YamlFile.InOurWords(e.Message)}", e);
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
             throw new FormatException($"{source}: a text table is a mapping with 'languages' and 'fields'");

@@ -38,6 +38,13 @@ public class DamageHandler : Component, IShotReceiver
 
     public bool IsDead { get; private set; }
 
+    /// <summary>
+    /// A body that is hurt but never killed: a hit that would end it leaves it at full health
+    /// instead, and <see cref="Die"/> does nothing. The autoplay's player walks the route this way,
+    /// so a creature or hazard placed later cannot end a demonstration run by chance.
+    /// </summary>
+    public bool CannotDie { get; set; }
+
     /// <summary>The last hit taken.</summary>
     public DamageInfo LastDamage { get; private set; }
 
@@ -52,6 +59,7 @@ public class DamageHandler : Component, IShotReceiver
         CurrentHealth -= damage.Amount;
         OnDamaged(damage);
         onDamage.Invoke(damage.Amount);
+        if (CurrentHealth <= 0f && CannotDie) CurrentHealth = maxHealth;
         if (CurrentHealth <= 0f) Die();
     }
 
@@ -68,7 +76,7 @@ public class DamageHandler : Component, IShotReceiver
     /// <summary>Ends the body now, whatever its health.</summary>
     public void Die()
     {
-        if (IsDead) return;
+        if (IsDead || CannotDie) return;
         IsDead = true;
         _health = 0f;
         OnDied();

@@ -94,6 +94,9 @@ public sealed class FirstPersonController : Component
 
     protected internal override void Start() => Input.PointerLocked = !_fp!.Paused;
 
+    // The player gone (death, a level left) hands the pointer back to the screens that follow.
+    protected internal override void OnDestroy() => Input.PointerLocked = false;
+
     /// <summary>Switches the head bob and remembers the choice with the other settings.</summary>
     public void SetHeadBob(bool on)
     {

@@ -15,6 +15,9 @@ public sealed class FirstPersonSystem : WorldSystem
     /// <summary>The player's key bindings, read from the preference store on first use.</summary>
     public KeyBindings Keys => _keys ??= new KeyBindings(World.Prefs);
 
+    /// <summary>The words the package shows, in the language the game chose (English until it chooses).</summary>
+    public FirstPersonTexts Texts { get; set; } = FirstPersonTexts.English;
+
     /// <summary>The player of the level (the first one enabled), or null.</summary>
     public PlayerEventHandler? Player => _players.Count > 0 ? _players[0] : null;
 

@@ -155,7 +155,8 @@ public sealed class KeyBindingsPanel : Component
         o.DrawRect(panel, backColor);
         _title.FontSize = (int)(22 * s);
         _row.FontSize = _key.FontSize = Math.Max(8, (int)(MathF.Min(16f * s, rh * 0.7f)));
-        o.Label(new Rect(panel.X, panel.Y + 8f * s, panel.Width, 36f * s), "Controls", _title);
+        var texts = _fp!.Texts;
+        o.Label(new Rect(panel.X, panel.Y + 8f * s, panel.Width, 36f * s), texts.Controls, _title);
         var keys = _fp!.Keys;
         var actions = KeyBindings.Actions.Count;
         for (var i = 0; i < actions + ExtraRows; i++)
@@ -165,15 +166,15 @@ public sealed class KeyBindingsPanel : Component
             var inner = new Rect(r.X + 10f * s, r.Y, r.Width - 20f * s, r.Height);
             if (i < actions)
             {
-                o.Label(inner, ActionNames[i], _row);
-                o.Label(inner, i == _capturing ? "press a key (Esc cancels)" : keys.NameOf((PlayerAction)i), _key);
+                o.Label(inner, i < texts.Actions.Count ? texts.Actions[i] : ActionNames[i], _row);
+                o.Label(inner, i == _capturing ? texts.PressKey : keys.NameOf((PlayerAction)i), _key);
             }
             else if (i == actions)
             {
-                o.Label(inner, "Head bob", _row);
-                o.Label(inner, (_fp.Player?.Controller?.headBob ?? StoredHeadBob) ? "on" : "off", _key);
+                o.Label(inner, texts.HeadBob, _row);
+                o.Label(inner, (_fp.Player?.Controller?.headBob ?? StoredHeadBob) ? texts.On : texts.Off, _key);
             }
-            else o.Label(inner, "Reset all keys", _row);
+            else o.Label(inner, texts.ResetKeys, _row);
         }
         o.Depth = saved;
     }

@@ -53,7 +53,7 @@ public sealed class PlayerHud : Component
     /// <summary>Shows the keys panel for a while.</summary>
     public void ShowControls(float seconds)
     {
-        _hintText = ControlsText(_fp!.Keys);
+        _hintText = _fp!.Texts.HelpFor(_fp.Keys);
         _hintUntil = Time.RealTime + seconds;
     }
 
@@ -69,14 +69,7 @@ public sealed class PlayerHud : Component
     }
 
     /// <summary>The lines of the keys panel, for the current bindings.</summary>
-    public static string ControlsText(KeyBindings k) =>
-        "Move: W A S D    Look: mouse    Fire: left button    Zoom: right button or " + k.NameOf(PlayerAction.Zoom) + "\n" +
-        "Run: " + k.NameOf(PlayerAction.Run) + "    Crouch: " + k.NameOf(PlayerAction.Crouch) + "    Jump: " + k.NameOf(PlayerAction.Jump) +
-        "    Use: " + k.NameOf(PlayerAction.Use) + "    Reload: " + k.NameOf(PlayerAction.Reload) + "\n" +
-        "Weapons: " + k.NameOf(PlayerAction.Weapon1) + "-" + k.NameOf(PlayerAction.Weapon4) + "    Items: " + k.NameOf(PlayerAction.Item1) + "-" + k.NameOf(PlayerAction.Item4) +
-        "    Gas mask: " + k.NameOf(PlayerAction.GasMask) + "    Radar: " + k.NameOf(PlayerAction.Radar) +
-        "    Flashlight: " + k.NameOf(PlayerAction.Flashlight) + "    Backpack: " + k.NameOf(PlayerAction.Backpack) + "\n" +
-        "Free the pointer for the buttons: " + k.NameOf(PlayerAction.FreePointer) + "    Pause: Esc    This help: F1";
+    public static string ControlsText(KeyBindings k) => FirstPersonTexts.English.HelpFor(k);
 
     protected internal override void OnGUI()
     {
@@ -98,7 +91,7 @@ public sealed class PlayerHud : Component
 
         if (player.IsDead)
         {
-            o.Label(new Rect(0, h * 0.4f, w, 60 * s), "You are dead", _big);
+            o.Label(new Rect(0, h * 0.4f, w, 60 * s), _fp.Texts.Dead, _big);
             return;
         }
 
@@ -133,9 +126,10 @@ public sealed class PlayerHud : Component
         if (damage is not null) DrawHealth(o, damage, s, h);
         if (player.Weapons?.CurrentWeapon is { } weapon)
         {
-            var text = _ammo.Get(weapon.Reloading ? 1 : 0, weapon.weaponName, weapon.ammoInMagazine * 100_000 + Math.Min(weapon.reserveAmmo, 99_999),
+            // While reloading the line shows the weapon's name with the reloading word in its place.
+            var text = _ammo.Get(weapon.Reloading ? 1 : 0, weapon.Reloading ? _fp!.Texts.Reloading : weapon.weaponName, weapon.ammoInMagazine * 100_000 + Math.Min(weapon.reserveAmmo, 99_999),
                 static (reloading, name, n) => reloading == 1
-                    ? name + "   reloading..."
+                    ? name
                     : name + "   " + (n / 100_000).ToString(CultureInfo.InvariantCulture) + " / " + (n % 100_000).ToString(CultureInfo.InvariantCulture));
             o.Label(new Rect(w - 420 * s, h - 70 * s, 400 * s, 50 * s), text, _right);
         }
@@ -173,6 +167,6 @@ public sealed class PlayerHud : Component
         var f = MathUtil.Clamp01(damage.HealthFraction);
         var fill = Color.Lerp(lowHealthColor, healthColor, f);
         o.DrawRect(new Rect(frame.X + 3 * s, frame.Y + 3 * s, (frame.Width - 6 * s) * f, frame.Height - 6 * s), fill);
-        o.Label(new Rect(frame.X, frame.Y - 26 * s, frame.Width, 24 * s), "Health", _small);
+        o.Label(new Rect(frame.X, frame.Y - 26 * s, frame.Width, 24 * s), _fp!.Texts.Health, _small);
     }
 }

@@ -7,15 +7,27 @@ namespace Ashwood.Platform.Prefs;
 /// folder, flushed to disk, renamed over the real one), so a crash or power cut leaves either the
 /// previous save or the new one, never a torn file. Pending changes are written by <see cref="Tick"/>
 /// within a second, by <see cref="Save"/> and by <see cref="Dispose"/>. IO trouble is reported through
-/// the warning callback and never reaches the game; unwritten values stay in memory and are retried.
+/// the warning callback and never reaches the game; unwritten values stay in memory and are retried,
+/// less and less often while the trouble lasts. A file the store cannot use whole (not JSON, not a
+/// regular file, too large) is set aside under a new name and the game starts on defaults; single
+/// values it cannot use are left out, each named in the log, and the file as it was is kept beside.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     /// <summary>How long a change may wait in memory before <see cref="Tick"/> writes it.</summary>
     public const double WriteDelaySeconds = 1.0;
 
+    /// <summary>First wait before a failed write is tried again; it doubles up to <see cref="MaxRetrySeconds"/>.</summary>
+    public const double FirstRetrySeconds = 2.0;
+
+    public const double MaxRetrySeconds = 60.0;
+
+    /// <summary>Largest file read; the game's own files are a few kilobytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     private const string TempSuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
+    private const int MaxDroppedLines = 10;
 
     private readonly PreferenceTable _table = new();
     private readonly Action<string>? _warn;
@@ -23,6 +35,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private double _lastTick = double.NaN;
     private double _dirtySince = double.NaN;
     private bool _failing;
+    private double _retryDelay = FirstRetrySeconds;
+    private double _retryAt;
 
     /// <summary>Opens (or starts) the preference file in <paramref name="folder"/>.</summary>
     /// <param name="folder">Usually <see cref="PreferencePaths.DefaultFolder"/>; created when missing.</param>
@@ -89,8 +103,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             _dirtySince = double.IsNaN(previousTick) || previousTick > realSeconds ? realSeconds : previousTick;
         }
 
-        // After a failed write every tick tries again: the values only exist in memory until one succeeds.
-        if (_failing || realSeconds - _dirtySince >= WriteDelaySeconds)
+        // After a failed write the values only exist in memory; try again on a growing delay, not
+        // every frame, so a disk that stays full or a folder squatting on the file costs nothing.
+        if (_failing ? realSeconds >= _retryAt || realSeconds < _retryAt - MaxRetrySeconds : realSeconds - _dirtySince >= WriteDelaySeconds)
         {
             Write();
         }
@@ -107,7 +122,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            Warn($"cannot create the folder {Folder}: {ex.Message}");
+            Warn($"cannot create the folder {Folder}: {Why(ex)}");
         }
 
         DiscardInterruptedWrite();
@@ -115,28 +130,140 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         byte[] bytes;
         try
         {
+            if (Directory.Exists(FilePath))
+            {
+                SetAside("it is a folder, not a file");
+                return;
+            }
+
             if (!File.Exists(FilePath))
             {
                 return;
             }
 
-            bytes = File.ReadAllBytes(FilePath);
+            // Never open what is not a plain file of sensible size: a pipe would hang the start
+            // until something writes to it, a device would be read forever.
+            if (UnusableFile() is { } why)
+            {
+                SetAside(why);
+                return;
+            }
+
+            bytes = ReadAtMost(FilePath, MaxFileBytes);
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            SetAside($"cannot read it ({ex.Message})");
+            SetAside($"cannot read it ({Why(ex)})");
             return;
         }
 
-        if (PreferenceJson.TryRead(bytes, out var values, out var problem))
-        {
-            _table.Load(values);
-            _savedVersion = _table.Version;
-        }
-        else
+        if (!PreferenceJson.TryRead(bytes, out var values, out var dropped, out var problem))
         {
             SetAside($"it is corrupt ({problem})");
+            return;
         }
+
+        _table.Load(values);
+        _savedVersion = _table.Version;
+        if (dropped.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < dropped.Count && i < MaxDroppedLines; i++)
+        {
+            Warn($"{dropped[i]}; left out, so it reads its default");
+        }
+
+        if (dropped.Count > MaxDroppedLines)
+        {
+            Warn($"{dropped.Count - MaxDroppedLines} more values left out the same way");
+        }
+
+        KeepCopy(bytes);
+
+        // Written back without the values left out, so the next start reads a clean file.
+        _savedVersion = _table.Version - 1;
+    }
+
+    /// <summary>Why the file (or what its link leads to) cannot be read as preferences, or null when it can.</summary>
+    private string? UnusableFile()
+    {
+        FileSystemInfo info = new FileInfo(FilePath);
+        if (info.LinkTarget is not null)
+        {
+            info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        }
+
+        if (info is not FileInfo file || !file.Exists)
+        {
+            return info is DirectoryInfo ? "it leads to a folder, not a file" : "it is a link that leads nowhere";
+        }
+
+        // Pipes, sockets and devices report no length; an empty plain file holds nothing to keep.
+        if (file.Length == 0)
+        {
+            return "it is empty or not a plain file (a pipe or a device)";
+        }
+
+        return file.Length > MaxFileBytes ? $"it is too large ({file.Length} bytes)" : null;
+    }
+
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, n);
+            if (buffer.Length > limit)
+            {
+                throw new IOException($"it grew past {limit} bytes while being read");
+            }
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Keeps the file as it was under a fresh name, beside the one the store goes on writing.</summary>
+    private void KeepCopy(byte[] original)
+    {
+        if (FreeAsideName() is not { } aside)
+        {
+            Warn("there is no free name to keep the file as it was");
+            return;
+        }
+
+        try
+        {
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(original);
+                stream.Flush(flushToDisk: true);
+            }
+
+            Warn($"the file as it was is kept as {Path.GetFileName(aside)}");
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            Warn($"cannot keep the file as it was ({Why(ex)})");
+        }
+    }
+
+    private string? FreeAsideName()
+    {
+        for (var n = 1; n < 10_000; n++)
+        {
+            var aside = FilePath + CorruptSuffix + n;
+            if (!File.Exists(aside) && !Directory.Exists(aside))
+            {
+                return aside;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -155,7 +282,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            Warn($"cannot remove the unfinished write {TempPath}: {ex.Message}");
+            Warn($"cannot remove the unfinished write {TempPath}: {Why(ex)}");
         }
     }
 
@@ -172,17 +299,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
             try
             {
-                File.Move(FilePath, aside, overwrite: false);
+                if (Directory.Exists(FilePath) && !File.Exists(FilePath))
+                {
+                    Directory.Move(FilePath, aside);
+                }
+                else
+                {
+                    File.Move(FilePath, aside, overwrite: false);
+                }
+
                 Warn($"{FilePath} was set aside as {Path.GetFileName(aside)} because {reason}; starting with empty preferences");
                 return;
             }
-            catch (IOException) when (File.Exists(aside))
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
             {
                 // Another copy of the game took this name a moment ago; try the next one.
             }
             catch (Exception ex) when (IsIoFailure(ex))
             {
-                Warn($"{FilePath} is unusable because {reason} and could not be set aside ({ex.Message}); starting with empty preferences");
+                Warn($"{FilePath} is unusable because {reason} and could not be set aside ({Why(ex)}); starting with empty preferences");
                 return;
             }
         }
@@ -211,13 +346,20 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception ex) when (IsIoFailure(ex))
         {
             TryDelete(TempPath);
+            var now = double.IsNaN(_lastTick) ? 0.0 : _lastTick;
             if (!_failing)
             {
-                // One line per outage, not one per frame while the disk stays full.
-                Warn($"cannot write {FilePath} ({ex.Message}); keeping the changes in memory and retrying");
+                // One line per outage, not one per try while the disk stays full.
+                Warn($"cannot write {FilePath} ({Why(ex)}); settings are kept in memory and saved again in {FirstRetrySeconds:0} s, then less and less often");
+                _retryDelay = FirstRetrySeconds;
+            }
+            else
+            {
+                _retryDelay = Math.Min(_retryDelay * 2, MaxRetrySeconds);
             }
 
             _failing = true;
+            _retryAt = now + _retryDelay;
             return;
         }
 
@@ -242,6 +384,19 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             // Whatever is left is discarded on the next open.
         }
     }
+
+    /// <summary>The failure in a few words of our own (the system's sentences differ by platform and language).</summary>
+    private static string Why(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException or SecurityException => "no permission",
+        DirectoryNotFoundException => "its folder is missing",
+        FileNotFoundException => "it is gone",
+        PathTooLongException => "the path is too long",
+        IOException io when io.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        IOException io when io.Message.Contains("grew past", StringComparison.Ordinal) => io.Message,
+        IOException => "the system refused it",
+        _ => ex.GetType().Name,
+    };
 
     private static bool IsIoFailure(Exception ex) =>
         ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException;

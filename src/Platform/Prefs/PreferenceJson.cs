@@ -53,53 +53,146 @@ internal static class PreferenceJson
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Parses a whole file; any deviation from the shape we write is reported as a reason, never thrown.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> json, out Dictionary<string, PreferenceValue> values, out string problem)
+    /// <summary>Options for reading: a hand-edited file may carry comments and trailing commas.</summary>
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 64,
+    };
+
+    /// <summary>
+    /// Reads a file value by value. A file that is not one JSON object comes back as a
+    /// <paramref name="problem"/> with nothing read; inside the object, a value of a kind the store
+    /// does not hold (a bool, a fraction, null, a number past the int range, a list or object), or
+    /// a key or text that is not valid Unicode, is left out and described in
+    /// <paramref name="dropped"/>, and every other value is kept. Never throws.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> json, out Dictionary<string, PreferenceValue> values, out List<string> dropped, out string problem)
     {
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        dropped = new List<string>();
         problem = "";
 
         // Text editors on Windows like to add a byte-order mark when a player tweaks the file by hand.
-        if (json.Span.StartsWith(Utf8Bom))
+        var span = json.Span;
+        if (span.StartsWith(Utf8Bom))
         {
-            json = json[Utf8Bom.Length..];
+            span = span[Utf8Bom.Length..];
         }
 
         try
         {
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            var reader = new Utf8JsonReader(span, ReaderOptions);
+            if (!reader.Read())
             {
-                problem = $"expected a JSON object, found {root.ValueKind}";
+                problem = "it holds no JSON";
                 return false;
             }
 
-            foreach (var property in root.EnumerateObject())
+            if (reader.TokenType != JsonTokenType.StartObject)
             {
-                switch (property.Value.ValueKind)
+                problem = $"expected a JSON object, found {Describe(reader.TokenType)}";
+                return false;
+            }
+
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                var key = TryText(ref reader, out var name) ? name : null;
+                var label = key is null ? $"a key written as \"{Legible(reader.ValueSpan)}\"" : $"\"{key}\"";
+                reader.Read();
+                switch (reader.TokenType)
                 {
-                    case JsonValueKind.String:
-                        values[property.Name] = PreferenceValue.Of(property.Value.GetString()!);
+                    case JsonTokenType.String:
+                        if (!TryText(ref reader, out var text))
+                        {
+                            dropped.Add($"{label} holds text that is not valid Unicode");
+                        }
+                        else if (key is null)
+                        {
+                            dropped.Add($"{label} is not valid Unicode");
+                        }
+                        else
+                        {
+                            values[key] = PreferenceValue.Of(text);
+                        }
+
                         break;
-                    case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
-                        values[property.Name] = PreferenceValue.Of(number);
+                    case JsonTokenType.Number when reader.TryGetInt32(out var number):
+                        if (key is null)
+                        {
+                            dropped.Add($"{label} is not valid Unicode");
+                        }
+                        else
+                        {
+                            values[key] = PreferenceValue.Of(number);
+                        }
+
+                        break;
+                    case JsonTokenType.Number:
+                        dropped.Add($"{label} is the number {Legible(reader.ValueSpan)}, not a whole number from {int.MinValue} to {int.MaxValue}");
                         break;
                     default:
-                        problem = $"\"{property.Name}\" is {Describe(property.Value)}, not an int or a string";
-                        return false;
+                        var kind = Describe(reader.TokenType);
+                        reader.Skip();
+                        dropped.Add($"{label} is {kind}, not a whole number or a text");
+                        break;
                 }
+            }
+
+            // Anything after the object (a second object, stray text) means the file is not ours.
+            if (reader.Read())
+            {
+                problem = "there is more after the object";
+                values.Clear();
+                dropped.Clear();
+                return false;
             }
 
             return true;
         }
         catch (JsonException ex)
         {
-            problem = ex.Message;
+            problem = ex.LineNumber is { } line
+                ? $"not readable as JSON from line {line + 1}, byte {ex.BytePositionInLine + 1} on"
+                : "not readable as JSON";
+            values.Clear();
+            dropped.Clear();
             return false;
         }
     }
 
-    private static string Describe(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number ? $"the number {value.GetRawText()}" : value.ValueKind.ToString().ToLowerInvariant();
+    private static bool TryText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Raw bytes that are not UTF-8, or an escaped half of a surrogate pair ("\ud800").
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>Raw file bytes as a log can show them: undecodable bytes become U+FFFD, long runs are cut.</summary>
+    private static string Legible(ReadOnlySpan<byte> raw)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(raw.Length > 80 ? raw[..80] : raw);
+        return raw.Length > 80 ? text + "…" : text;
+    }
+
+    private static string Describe(JsonTokenType token) => token switch
+    {
+        JsonTokenType.True => "true",
+        JsonTokenType.False => "false",
+        JsonTokenType.Null => "null",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.String => "a text",
+        JsonTokenType.Number => "a number",
+        _ => token.ToString(),
+    };
 }

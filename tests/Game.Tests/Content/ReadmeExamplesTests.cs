@@ -1,13 +1,15 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Ashwood.Platform.Content;
+using Ashwood.Platform.Level;
 using Xunit;
 
 namespace Ashwood.Game.Tests.Content;
 
 /// <summary>
 /// Every ```yaml example of content/README.md loads as the file it shows: a scene (objects:),
-/// a prefab (a block opening with "# prefabs/Name.yaml") or an asset list. The examples are
+/// a prefab (a block opening with "# prefabs/Name.yaml") or an asset list; scenes are also
+/// expanded as a load expands them (floor plans, terrain, scattering). The examples are
 /// what level writers copy, so one that fails to load is a fault in the guide.
 /// </summary>
 public sealed partial class ReadmeExamplesTests
@@ -41,7 +43,7 @@ public sealed partial class ReadmeExamplesTests
         {
             if (PrefabHeader().IsMatch(yaml)) continue;
             if (yaml.StartsWith("objects:", StringComparison.Ordinal))
-                Try(line, () => library.ReadScene("Example", yaml, $"README.md:{line} (scene)"));
+                Try(line, () => new LevelKitStep().Prepare(library.ReadScene("Example", yaml, $"README.md:{line} (scene)")));
             else
             {
                 // Asset examples go to a library of their own, so their names never clash with the game's.

@@ -24,8 +24,15 @@ public class DialogueSystemTests
     private static HeadlessHost Host(out DialogueSystem dialogue)
     {
         var scenes = new CodeSceneSource()
-            .Add("Level", s => Player(s))
+            .Add("Level", s =>
+            {
+                Player(s);
+                var loot = s.CreateObject("Loot");
+                s.CreateObject("Rounds", loot).AddComponent<PersistentDestroyable>();
+                s.CreateObject("Medkit", loot).AddComponent<PersistentDestroyable>();
+            })
             .Add("Menu", _ => { })
+            .Add("Broken", _ => throw new InvalidDataException("the level file is damaged"))
             .Add("Restore", s => s.CreateObject("Manager").AddComponent<LevelManager>());
         var host = new HeadlessHost(scenes, inlineLoads: true);
         host.Log.StartCapture();
@@ -107,6 +114,46 @@ public class DialogueSystemTests
         Assert.Equal("Level", host.World.Scenes.Active.Name);
         Assert.Equal("active", dialogue.Database.GetQuestState("FindKey"));
         Assert.Equal(2, Weapons(host).CurrentWeaponIndex);
+    }
+
+    [Fact]
+    public void What_the_player_removed_before_the_checkpoint_stays_gone_after_a_restore_and_what_came_after_returns()
+    {
+        using var host = Host(out var dialogue);
+        host.Load("Level");
+        host.Step();
+        host.World.Destroy(host.World.Find("Loot/Rounds"));
+        host.Step();
+        var checkpoint = dialogue.GetSaveData();
+        host.World.Destroy(host.World.Find("Loot/Medkit"));
+        host.Step();
+
+        host.Load("Menu");
+        host.Load("Restore");
+        host.World.FindObjectOfType<LevelManager>()!.LoadGame(checkpoint, "savedgame");
+        host.Step(3);
+        Assert.Equal("Level", host.World.Scenes.Active.Name);
+        Assert.Null(host.World.Find("Loot/Rounds"));
+        Assert.NotNull(host.World.Find("Loot/Medkit"));
+
+        // Leaving with the scene is not the player's doing: a reload from scratch brings everything back.
+        dialogue.ResetDatabase();
+        host.Load("Level");
+        host.Step();
+        Assert.NotNull(host.World.Find("Loot/Rounds"));
+    }
+
+    [Fact]
+    public void A_restore_whose_level_fails_to_build_moves_on_to_the_fallback()
+    {
+        using var host = Host(out var dialogue);
+        host.Load("Restore");
+        var manager = host.World.FindObjectOfType<LevelManager>()!;
+        (manager.fallbackScene, manager.fallbackDelay) = ("Menu", 30f);
+        manager.LoadGame(SaveData.Write("Broken", new DialogueState()), "savedgame");
+        host.Step(3);
+        Assert.Equal("Menu", host.World.Scenes.Active.Name);
+        Assert.True(host.Log.Contains(LogLevel.Error, "Scene 'Broken' failed to load"));
     }
 
     [Fact]

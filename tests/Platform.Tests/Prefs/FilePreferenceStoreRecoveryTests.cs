@@ -35,7 +35,7 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AFailedReplaceKeepsTheOldFileAndTheNewValuesAndRetriesOnTheNextTick()
+    public void AFailedReplaceKeepsTheOldFileAndTheNewValuesAndRetriesAfterAPause()
     {
         using var store = Open();
         store.SetInt("Chapter", 4);
@@ -49,33 +49,39 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         Assert.False(File.Exists(TempFile));
         Assert.True(store.IsDirty);
         Assert.Equal(5, store.GetInt("Chapter"));
-        Assert.Contains(_warnings, w => w.Contains("disk went away", StringComparison.Ordinal));
+        Assert.Contains(_warnings, w => w.Contains("cannot write", StringComparison.Ordinal) && w.Contains("the system refused it", StringComparison.Ordinal));
 
         store.BeforeReplace = null;
         store.Tick(0.0);
+        Assert.Equal(4, ReadBack("Chapter"));
+        store.Tick(FilePreferenceStore.FirstRetrySeconds);
         Assert.Equal(5, ReadBack("Chapter"));
         Assert.False(store.IsDirty);
     }
 
     [Fact]
-    public void AnUnwritableFileNeverThrowsWarnsOnceAndIsWrittenWhenTheDiskRecovers()
+    public void AnUnwritableFileNeverThrowsWarnsOnceBacksOffAndIsWrittenWhenTheDiskRecovers()
     {
+        using var store = Open();
         // A directory squatting on the file's name makes every replace fail, on every system.
         Directory.CreateDirectory(PrefsFile);
-        using var store = Open();
+        var tempWrites = 0;
+        store.BeforeReplace = _ => tempWrites++;
         store.SetInt("Chapter", 6);
         store.Save();
-        for (var frame = 0; frame < 120; frame++)
+        for (var frame = 0; frame < 60 * 20; frame++)
         {
             store.Tick(frame / 60.0);
         }
 
-        Assert.Single(_warnings, w => w.Contains("cannot write", StringComparison.Ordinal));
+        // One line for the outage, and a handful of tries in twenty seconds rather than one a frame.
+        Assert.Single(_warnings, w => w.Contains("cannot write", StringComparison.Ordinal) && w.Contains("kept in memory", StringComparison.Ordinal));
+        Assert.InRange(tempWrites, 2, 5);
         Assert.Equal(6, store.GetInt("Chapter"));
         Assert.True(store.IsDirty);
 
         Directory.Delete(PrefsFile);
-        store.Tick(2.1);
+        store.Tick(80.0);
         Assert.False(store.IsDirty);
         Assert.Equal(6, ReadBack("Chapter"));
     }
@@ -87,11 +93,7 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("\"just a string\"")]
     [InlineData("{ \"Chapter\": 3 } trailing")]
-    [InlineData("{ \"Chapter\": 3.5 }")]
-    [InlineData("{ \"Chapter\": 99999999999 }")]
-    [InlineData("{ \"Flag\": true }")]
-    [InlineData("{ \"Inventory\": null }")]
-    [InlineData("{ \"Inventory\": { \"items\": [] } }")]
+    [InlineData("{ \"Chapter\": 3 } { \"Chapter\": 4 }")]
     public void ACorruptFileIsSetAsideWarnedAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(PrefsFile, content);
@@ -102,7 +104,8 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
             Assert.False(store.HasKey("Flag"));
             Assert.False(store.HasKey("Inventory"));
             Assert.Single(_warnings);
-            Assert.Contains("corrupt", _warnings[0], StringComparison.Ordinal);
+            Assert.Contains(content == "" ? "empty" : "corrupt", _warnings[0], StringComparison.Ordinal);
+            Assert.Contains("set aside as prefs.json.corrupt-1", _warnings[0], StringComparison.Ordinal);
 
             store.SetInt("Chapter", 1);
         }

@@ -14,10 +14,10 @@ public sealed class ChangeLevelTrigger : Component
 {
     public string newLevelName = "";
 
-    /// <summary>The player object, removed as the level is left.</summary>
+    /// <summary>The player object, removed as the level is left; unset: the body that walked in.</summary>
     public GameObject? Play;
 
-    /// <summary>The in-level interface root, removed as the level is left.</summary>
+    /// <summary>The in-level interface root, removed as the level is left; unset: the object tagged "Hud".</summary>
     public GameObject? Hud;
 
     /// <summary>Raised whenever the player passes any exit; the inventory writes its counts on it.</summary>
@@ -32,7 +32,8 @@ public sealed class ChangeLevelTrigger : Component
         World.GetSystem<DialogueSystem>().GetSaveData();
         OnSave?.Invoke();
         StartCoroutine(LoadNext());
-        StartCoroutine(RemovePlayer());
+        // An exit placed from a level's own prefab cannot point at the level's player and HUD.
+        StartCoroutine(RemovePlayer(Play ?? other.GameObject.Transform.Root.GameObject, Hud ?? World.FindWithTag("Hud")));
     }
 
     private IEnumerator LoadNext()
@@ -41,10 +42,10 @@ public sealed class ChangeLevelTrigger : Component
         Scenes.LoadScene(newLevelName);
     }
 
-    private IEnumerator RemovePlayer()
+    private IEnumerator RemovePlayer(GameObject? player, GameObject? hud)
     {
         yield return _second;
-        if (Play is { IsDestroyed: false }) World.Destroy(Play);
-        if (Hud is { IsDestroyed: false }) World.Destroy(Hud);
+        if (player is { IsDestroyed: false }) World.Destroy(player);
+        if (hud is { IsDestroyed: false }) World.Destroy(hud);
     }
 }

@@ -1,22 +1,23 @@
 using System.Numerics;
-using Ashwood.Platform.Content;
+using Ashwood.Game.Tests.Flow;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.FirstPerson;
 using Ashwood.Platform.Input;
 using Ashwood.Platform.Rendering;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.FirstPerson;
+namespace Ashwood.Game.Tests.Content;
 
-/// <summary>The package's test level from its file: the walks a person would make there.</summary>
+/// <summary>The test level from its file, with the game's HUD menu and level flow: the walks a person would make there.</summary>
+[Collection(FadeOverlayCollection.Name)]
 public sealed class TestLevelTests : IDisposable
 {
     private readonly HeadlessHost _host;
 
     public TestLevelTests()
     {
-        var root = ContentPaths.FindInRepository(AppContext.BaseDirectory)!;
-        _host = new HeadlessHost(new ContentSceneSource(new ContentLibrary(root, includeLoadedAssemblies: false)));
+        _host = GameContent.Start();
+        _host.Log.StartCapture();
         Assert.True(_host.Load("TestLevel"), string.Join("\n", _host.Log.Captured.Select(e => e.Message)));
         _host.Input.PointerLocked = true;
         _host.Seconds(0.5);
@@ -45,7 +46,7 @@ public sealed class TestLevelTests : IDisposable
     }
 
     [Fact]
-    public void ThePlayerStandsInTheFirstRoomWithTheHudAndDiesInTheHazardAndTheLevelComesBack()
+    public void ThePlayerStandsInTheFirstRoomWithTheHudAndDiesInTheHazardAndTheDeathScreenFollows()
     {
         var player = Player;
         Assert.InRange(player.Transform.Position.Y, -0.01f, 0.1f);
@@ -54,11 +55,11 @@ public sealed class TestLevelTests : IDisposable
 
         Teleport(10.5f, 15f);
         Assert.True(_host.RunUntil(() => player.GetComponent<PlayerDamageHandler>()!.IsDead, 60 * 10));
-        Assert.True(_host.World.Scenes.Active.FindPath("Death")!.ActiveSelf);
+        Assert.True(_host.World.Scenes.Active.FindPath("TestLevel_Flow/LevelFlow/Death")!.ActiveSelf);
 
-        _host.Seconds(4.5);
+        _host.Seconds(2.1);
         Assert.True(player.IsDestroyed);
-        Assert.False(Player.GetComponent<PlayerDamageHandler>()!.IsDead);
+        Assert.Equal("Ded", _host.World.Scenes.Active.Name);
     }
 
     [Fact]

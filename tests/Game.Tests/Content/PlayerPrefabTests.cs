@@ -5,7 +5,7 @@ using Ashwood.Platform.FirstPerson;
 using Ashwood.Platform.Input;
 using Xunit;
 
-namespace Ashwood.Platform.Tests.FirstPerson;
+namespace Ashwood.Game.Tests.Content;
 
 /// <summary>The Player prefab as levels place it: it stands, walks, fires and picks up the rifle.</summary>
 public sealed class PlayerPrefabTests : IDisposable
@@ -14,8 +14,8 @@ public sealed class PlayerPrefabTests : IDisposable
 
     public PlayerPrefabTests()
     {
-        var root = ContentPaths.FindInRepository(AppContext.BaseDirectory)!;
-        var library = new ContentLibrary(root, includeLoadedAssemblies: false);
+        // The player carries the game's survival scripts (temperature, stamina, the scope).
+        var library = GameContent.Library;
         _host = new HeadlessHost(new CodeSceneSource().Add("Yard", s => new SceneBuilder(s, library)
             .Object("Floor", o => o.Position(0, -0.5f, 0).Component("BoxCollider", c => c.Set("size", new Vector3(40, 1, 40))))
             .Object("Death", o => o.Active(false))

@@ -1,0 +1,38 @@
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Effects;
+
+namespace Ashwood.Game.Player;
+
+/// <summary>A biological hazard: hurts, drifts the picture's colours apart and puts the bio indicator at "inside" (level 3).</summary>
+public class TriggerDamageBio : DamageZone
+{
+    public GameObject? PlayerCamera;
+    public GameObject? BIO1;
+    public GameObject? BIO2;
+    public GameObject? BIO3;
+
+    protected override bool ExitNeedsPlayer => true;
+
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        BIO1 ??= SceneLinks.Hud(World, "BIO1");
+        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        BIO3 ??= SceneLinks.Hud(World, "BIO3");
+    }
+
+    protected override void OnEnterEffects(GameObject body)
+    {
+        EffectOn<ChromaticTvDistortion>(PlayerCamera);
+        Presence.Enter(this, HazardKind.Biological, 3);
+        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+    }
+
+    protected override void OnExitEffects()
+    {
+        EffectOff<ChromaticTvDistortion>(PlayerCamera);
+        Presence.Leave(this, HazardKind.Biological);
+        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+    }
+}

@@ -1,0 +1,38 @@
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Effects;
+
+namespace Ashwood.Game.Player;
+
+/// <summary>A radiation field: hurts, covers the picture in grain and scratches and puts the radiation indicator at "inside" (level 3).</summary>
+public sealed class TriggerDamageRad : DamageZone
+{
+    public GameObject? PlayerCamera;
+    public GameObject? RAD1;
+    public GameObject? RAD2;
+    public GameObject? RAD3;
+
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        RAD1 ??= SceneLinks.Hud(World, "RAD1");
+        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+        RAD3 ??= SceneLinks.Hud(World, "RAD3");
+    }
+
+    protected override bool ExitNeedsPlayer => true;
+
+    protected override void OnEnterEffects(GameObject body)
+    {
+        EffectOn<FilmGrain>(PlayerCamera);
+        Presence.Enter(this, HazardKind.Radiation, 3);
+        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+    }
+
+    protected override void OnExitEffects()
+    {
+        EffectOff<FilmGrain>(PlayerCamera);
+        Presence.Leave(this, HazardKind.Radiation);
+        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+    }
+}

@@ -1,0 +1,35 @@
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Effects;
+
+namespace Ashwood.Game.Player;
+
+/// <summary>Radiation ahead: grain and scratches on the picture and the radiation indicator at "near".</summary>
+public sealed class TriggerEffect : WarningZone
+{
+    public GameObject? RAD1;
+    public GameObject? RAD2;
+    public GameObject? RAD3;
+
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        RAD1 ??= SceneLinks.Hud(World, "RAD1");
+        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+        RAD3 ??= SceneLinks.Hud(World, "RAD3");
+    }
+
+    protected override void OnEnterEffects()
+    {
+        EffectOn<FilmGrain>();
+        Presence.Enter(this, HazardKind.Radiation, 2);
+        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+    }
+
+    protected override void OnExitEffects()
+    {
+        EffectOff<FilmGrain>();
+        Presence.Leave(this, HazardKind.Radiation);
+        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+    }
+}

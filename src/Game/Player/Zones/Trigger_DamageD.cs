@@ -1,0 +1,42 @@
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Effects;
+
+namespace Ashwood.Game.Player;
+
+/// <summary>A mixed hazard that hurts and puts both indicators at "near" (level 2), with the tape-tearing effect.</summary>
+public sealed class Trigger_DamageD : DamageZone
+{
+    public GameObject? PlayerCamera;
+    public GameObject? BIO1;
+    public GameObject? BIO2;
+    public GameObject? RAD1;
+    public GameObject? RAD2;
+
+    /// <summary>References the level left unset are the HUD's and the player's own (see SceneLinks).</summary>
+    protected override void Link()
+    {
+        PlayerCamera ??= SceneLinks.PlayerCamera(World);
+        BIO1 ??= SceneLinks.Hud(World, "BIO1");
+        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        RAD1 ??= SceneLinks.Hud(World, "RAD1");
+        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+    }
+
+    protected override void OnEnterEffects(GameObject body)
+    {
+        EffectOn<VhsRewindDistortion>(PlayerCamera);
+        Presence.Enter(this, HazardKind.Biological, 2);
+        Presence.Enter(this, HazardKind.Radiation, 2);
+        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
+        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, null);
+    }
+
+    protected override void OnExitEffects()
+    {
+        EffectOff<VhsRewindDistortion>(PlayerCamera);
+        Presence.Leave(this, HazardKind.Biological);
+        Presence.Leave(this, HazardKind.Radiation);
+        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
+        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, null);
+    }
+}
