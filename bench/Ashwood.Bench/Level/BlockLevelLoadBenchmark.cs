@@ -13,6 +13,7 @@ namespace Ashwood.Bench.Level;
 /// whole load (one operation); the frame tail is what the goal is about, so each run records its
 /// worst and 99th-percentile frame and the summary reports the worst run.
 /// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 6, invocationCount: 1)]
 public class BlockLevelLoadBenchmark
 {
     public const int Pieces = 10_000;
