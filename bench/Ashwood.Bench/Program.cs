@@ -44,5 +44,10 @@ if (args.Length > 0 && args[0] == "--probe-kit")
     KitLevelLoadBenchmark.Probe();
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-creatures")
+{
+    Ashwood.Bench.Creatures.CreatureFrameBenchmark.Probe();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 Goals.PrintSummary();
