@@ -1,7 +1,6 @@
 using Ashwood.Platform.Content;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
-using Ashwood.Platform.Level;
 using Ashwood.Platform.Navigation;
 using Ashwood.Platform.Physics;
 using Ashwood.Platform.Prefs;
@@ -22,7 +21,6 @@ public static class GameBootstrap
     /// <summary>The game's scenes, prefabs and assets in a content folder, with the game's classes.</summary>
     public static ContentSceneSource CreateSceneSource(string contentRoot) =>
         new ContentSceneSource(new ContentLibrary(contentRoot, [GameAssembly.Assembly], includeLoadedAssemblies: false))
-            .AddLoadStep(new LevelKitStep())
             .AddLoadStep(new NavigationBakeStep());
 
     /// <summary>The content folder of the repository this code was built from (tests and benchmarks).</summary>

@@ -36,6 +36,9 @@ public sealed class LoadPreparation
             foreach (var p in prepared) p.PrepareOnLoad(load);
         }
         scene.Prepared[typeof(MaterialLibrary)] = load.Looks;
+        // Preparing may add objects (a floor plan's walls, scattered props): batch what the scene holds now.
+        objects.Clear();
+        scene.CollectObjects(objects);
         scene.Prepared[typeof(PreparedStaticBatches)] = PreparedStaticBatches.Build(objects);
     }
 }

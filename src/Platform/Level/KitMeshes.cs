@@ -38,10 +38,10 @@ public static class KitMeshes
         }
     }
 
-    public static Mesh Make(KitShape shape, Vector3 size, float uvPerMeter)
+    public static Mesh Make(KitShape shape, Vector3 size, float uvPerMeter, Vector3 offset = default)
     {
         var b = new MeshBuilder();
-        Add(b, shape, Matrix4x4.Identity, size, uvPerMeter);
+        Add(b, shape, Matrix4x4.CreateTranslation(offset), size, uvPerMeter);
         return b.ToMesh($"Kit {shape}");
     }
 

@@ -15,6 +15,9 @@ public sealed class KitPiece : Component, ILevelPart
 {
     public KitShape shape = KitShape.Box;
     public Vector3 size = Vector3.One;
+
+    /// <summary>Where the shape's centre sits from the object (a crate's half height up, so the object stands on its foot).</summary>
+    public Vector3 offset;
     public KitSurface surface = KitSurface.Concrete;
     public Color color = new(0.6f, 0.6f, 0.58f);
 
@@ -43,7 +46,7 @@ public sealed class KitPiece : Component, ILevelPart
     {
         var filter = GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
         if (filter.Mesh is not null) return;
-        filter.Mesh = KitMeshes.Make(shape, size, tiling);
+        filter.Mesh = KitMeshes.Make(shape, size, tiling, offset);
         var renderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = KitLooks.Get(looks, surface, color, emission, unlit);
         renderer.IsStatic = isStatic;
@@ -54,6 +57,7 @@ public sealed class KitPiece : Component, ILevelPart
             return;
         }
         var box = GameObject.AddComponent<BoxCollider>();
+        box.Center = offset;
         // Round shapes get a box a little inside their outline, so bodies touch the surface.
         box.Size = shape is KitShape.Box or KitShape.Ramp ? size : size * new Vector3(0.85f, 1f, 0.85f);
         if (shape == KitShape.Pipe) box.Size = size * new Vector3(1f, 0.85f, 0.85f);

@@ -7,15 +7,23 @@ namespace Ashwood.Platform.Level;
 /// <summary>
 /// Expands every level-kit part of a loading scene on the loading thread: floor plans and
 /// terrain first, then scatterings (which read the ground and add props), then the pieces those
-/// props are made of. Runs before the navigation bake, so the mesh is baked from what it made.
-/// The looks go into the scene's own <see cref="MaterialLibrary"/>, which the world adopts when
-/// the scene goes live.
+/// props are made of. A content load does this as it prepares the scene's pieces (through
+/// <see cref="ILevelPart"/>); as a load step it serves scenes made in code. Either way it runs
+/// before the navigation bake, so the mesh is baked from what it made. The looks go into the
+/// scene's own <see cref="MaterialLibrary"/>, which the world adopts when the scene goes live.
 /// </summary>
 public sealed class LevelKitStep : ISceneLoadStep
 {
     public string Name => "level kit";
 
-    public void Prepare(Scene scene) => ExpandAll(scene, LooksOf(scene));
+    public void Prepare(Scene scene) => ExpandOnce(scene, LooksOf(scene));
+
+    /// <summary>Expands every part of a loading scene, the first time it is asked for that scene.</summary>
+    public static void ExpandOnce(Scene scene, MaterialLibrary looks)
+    {
+        if (!scene.Prepared.TryAdd(typeof(LevelKitStep), true)) return;
+        ExpandAll(scene, looks);
+    }
 
     /// <summary>The looks a loading scene's pieces share (made once per load).</summary>
     public static MaterialLibrary LooksOf(Scene scene)

@@ -126,7 +126,38 @@ public sealed class Terrain : Component, ILevelPart
         var r = ground.AddComponent<MeshRenderer>();
         r.SharedMaterial = looks.Get(new MaterialLook(Color.White, Paint(heights, n)), "Terrain");
         r.IsStatic = true;
-        ground.AddComponent<MeshCollider>().SetMesh(mesh.Vertices, mesh.Triangles);
+        AddColliders(ground, heights, n);
+    }
+
+    // The collider comes in tiles of a few cells: a level's ground is thousands of triangles,
+    // and in tiles it enters the simulation a few at a time, nearest the player first, instead
+    // of in one long frame when the level switches in.
+    private const int ColliderTile = 4;
+
+    private void AddColliders(GameObject ground, float[] heights, int n)
+    {
+        float dx = size.X / n, dz = size.Y / n;
+        for (var tj = 0; tj < n; tj += ColliderTile)
+        {
+            for (var ti = 0; ti < n; ti += ColliderTile)
+            {
+                int w = Math.Min(ColliderTile, n - ti), d = Math.Min(ColliderTile, n - tj);
+                var vertices = new Vector3[(w + 1) * (d + 1)];
+                for (var j = 0; j <= d; j++)
+                    for (var i = 0; i <= w; i++)
+                        vertices[j * (w + 1) + i] = new Vector3((ti + i) * dx - size.X / 2f, heights[(tj + j) * (n + 1) + ti + i], (tj + j) * dz - size.Y / 2f);
+                var indices = new int[w * d * 6];
+                var k = 0;
+                for (var j = 0; j < d; j++)
+                    for (var i = 0; i < w; i++)
+                    {
+                        int a = j * (w + 1) + i, c = a + w + 1;
+                        indices[k++] = a; indices[k++] = c; indices[k++] = a + 1;
+                        indices[k++] = a + 1; indices[k++] = c; indices[k++] = c + 1;
+                    }
+                KitObjects.Child(ground, "Ground tile").AddComponent<MeshCollider>().SetMesh(vertices, indices);
+            }
+        }
     }
 
     private Texture Paint(float[] heights, int n)

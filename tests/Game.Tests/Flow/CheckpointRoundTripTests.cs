@@ -58,6 +58,29 @@ public class CheckpointRoundTripTests
         Assert.DoesNotContain(host.Log.Captured, e => e.Level != LogLevel.Information);
     }
 
+    [Theory]
+    [InlineData("LesStart")]
+    public void A_level_of_the_route_comes_back_from_its_checkpoint_after_death(string level)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = GameContent.Start(prefs, frameTime: 0.05);
+        host.Log.StartCapture();
+        Assert.True(host.Load(level));
+        host.Step();
+        Weapons(host).GiveWeapon("Rifle", 30);
+        host.Seconds(1.2);
+        Assert.True(host.Log.Contains(LogLevel.Information, "SAVED GAME. CurrentWeaponIndex = 2"));
+        host.World.FindWithTag("Player")!.GetComponent<PlayerDamageHandler>()!.Damage(1000f);
+        Assert.True(host.RunUntil(() => Active(host) == "Ded", 200));
+        var cub = host.World.FindObjectOfType<Dead>()!.CUB!;
+        Assert.True(host.RunUntil(() => cub.ActiveSelf, 400));
+        host.Step();
+        host.Tap(cub.Transform.Find("Continue")!.GameObject);
+        Assert.True(host.RunUntil(() => Active(host) == level, 400));
+        host.Step();
+        Assert.Equal(2, Weapons(host).CurrentWeaponIndex);
+    }
+
     [Fact]
     public void The_pause_menus_checkpoint_button_reopens_the_level_from_its_checkpoint_and_the_game_runs_again()
     {

@@ -6,22 +6,21 @@ namespace Ashwood.Game.Tests.Flow;
 /// <summary>
 /// A headless game with one scene under test ("Here", built by the test) and empty scenes for the
 /// names the test expects the flow to reach; any other name is refused as it would be in a build
-/// without it. Every load request is recorded with the game time it was made at, so timings do not
-/// depend on how fast a background load happens to finish on the test machine.
+/// without it. Every load request is recorded with the game time it was made at. Background loads
+/// finish in frame order on the test's thread, so nothing depends on how fast a machine is.
 /// </summary>
 public sealed class FlowStage : IDisposable
 {
     public const string Here = "Here";
 
     private readonly RecordingSource _source;
-    private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
     public FlowStage(Action<Scene> build, params string[] targets)
     {
         _source = new RecordingSource(this);
         _source.Inner.Add(Here, build);
         foreach (var t in targets) _source.Inner.Add(t, _ => { });
-        Host = new HeadlessHost(_source, Prefs, frameTime: 0.02);
+        Host = new HeadlessHost(_source, Prefs, frameTime: 0.02, inlineLoads: true);
         Host.Log.StartCapture();
     }
 
@@ -34,7 +33,7 @@ public sealed class FlowStage : IDisposable
     /// <summary>Scene names asked for since the scene opened, with the game time of each request.</summary>
     public List<(string Name, double Time)> Requests { get; } = new();
 
-    /// <summary>Target scenes built so far, and whether each was built off the main thread (a background load).</summary>
+    /// <summary>Target scenes built so far, and whether each was built as a background load (one that reports progress).</summary>
     public List<(string Name, bool Background)> Builds { get; } = new();
 
     /// <summary>Game time of the scene's first frame, when its components started.</summary>
@@ -57,16 +56,8 @@ public sealed class FlowStage : IDisposable
         return Host.RunUntil(() => Requests.Count > 0, frames) ? Requests[0].Time - OpenedAt : null;
     }
 
-    /// <summary>Runs frames, giving a background load real time to finish, until the scene changes.</summary>
-    public bool AwaitSceneChange(int maxFrames = 2000)
-    {
-        for (var i = 0; i < maxFrames && Active == Here; i++)
-        {
-            Host.Step();
-            if (Requests.Count > 0 && Active == Here) SpinWait.SpinUntil(static () => false, 1);
-        }
-        return Active != Here;
-    }
+    /// <summary>Runs frames until the scene changes.</summary>
+    public bool AwaitSceneChange(int maxFrames = 2000) => Host.RunUntil(() => Active != Here, maxFrames);
 
     public void Dispose() => Host.Dispose();
 
@@ -85,7 +76,7 @@ public sealed class FlowStage : IDisposable
         public Scene Build(string name, IProgress<float>? progress)
         {
             if (name != Here)
-                lock (stage.Builds) stage.Builds.Add((name, Environment.CurrentManagedThreadId != stage._mainThread));
+                stage.Builds.Add((name, progress is not null));
             return Inner.Build(name, progress);
         }
     }

@@ -19,7 +19,7 @@ public sealed class DialTextures : Component
 
     private Texture Face(int n)
     {
-        var t = new Texture(n, n) { Name = "DialFace", Wrap = TextureWrap.Clamp };
+        var t = new Texture(n, n) { Name = "DialFace", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
         var c = (n - 1) / 2f;
         for (var y = 0; y < n; y++)
         for (var x = 0; x < n; x++)
@@ -36,7 +36,7 @@ public sealed class DialTextures : Component
 
     private Texture Needle(int n)
     {
-        var t = new Texture(n, n) { Name = "DialNeedle", Wrap = TextureWrap.Clamp };
+        var t = new Texture(n, n) { Name = "DialNeedle", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
         var c = (n - 1) / 2f;
         for (var y = 0; y < n; y++)
         for (var x = 0; x < n; x++)

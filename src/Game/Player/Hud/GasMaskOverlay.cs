@@ -14,8 +14,8 @@ public sealed class GasMaskOverlay : Component
     public Color rubber = new(0.03f, 0.035f, 0.03f, 0.97f);
     public Color lensTint = new(0.16f, 0.2f, 0.12f, 0.22f);
 
-    /// <summary>Drawn under the HUD's buttons and over the view.</summary>
-    public int depth = 50;
+    /// <summary>Behind the HUD's widgets (drawn from depth 1000 on) and its own readouts, in front of the view.</summary>
+    public int depth = 1100;
 
     private Texture? _picture;
 

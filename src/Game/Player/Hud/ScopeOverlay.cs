@@ -7,7 +7,8 @@ namespace Ashwood.Game.Player;
 /// <summary>The rifle scope's view: black all round a circle of glass with fine cross hairs, painted once and drawn while shown.</summary>
 public sealed class ScopeOverlay : Component
 {
-    public int depth = 40;
+    /// <summary>Behind the HUD's widgets (drawn from depth 1000 on) and its own readouts, in front of the view.</summary>
+    public int depth = 1100;
 
     private Texture? _picture;
 
