@@ -16,6 +16,8 @@ public class HuntAndHandOverTests
         var w = s.World;
         var player = w.CreateObject("Main Player");
         var exit = w.CreateObject("Exit");
+        var levelExit = w.CreateObject("Exit"); // the level's own way out keeps standing
+        w.CreateObject("Volume", levelExit).AddComponent<Ashwood.Game.Flow.ChangeLevelTrigger>();
         var monster = w.CreateObject("Monster");
         var place = w.CreateObject("Place");
         place.Transform.Position = new Vector3(5, 0, 5);
@@ -40,7 +42,9 @@ public class HuntAndHandOverTests
         Assert.Equal(5, ArtefactCounter.mainCount);
 
         s.Host.Tap(pickers[0].GameObject);
+        pickers[0].pickup(); // the same click also uses it
         s.Step();
+        Assert.Equal(4, ArtefactCounter.mainCount);
         Assert.True(monster.ActiveSelf);
         Assert.Equal(place.Transform.Position, monster.Transform.Position);
         Assert.False(counter.mainCount4);
@@ -55,6 +59,7 @@ public class HuntAndHandOverTests
         }
         Assert.Equal(0, ArtefactCounter.mainCount);
         Assert.True(exit.IsDestroyed);
+        Assert.False(levelExit.IsDestroyed);
         Assert.False(counter.mainCount0);
         Assert.True(pickers[0].IsDestroyed);
     }

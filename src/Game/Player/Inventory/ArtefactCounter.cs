@@ -65,7 +65,7 @@ public sealed class ArtefactCounter : Component
         if (mainCount == 1 && mainCount1) { mainCount1 = false; Announce(artefactText); }
         if (mainCount == 0 && mainCount0)
         {
-            if (World.Find("Exit") is { } exit) World.DestroyImmediate(exit);
+            RemoveBarriers();
             if (audioEnter is not null && finalSound is not null)
             {
                 audioEnter.Clip = finalSound;
@@ -75,6 +75,32 @@ public sealed class ArtefactCounter : Component
             Announce(exitText);
         }
     }
+
+    /// <summary>
+    /// Removes the objects named "Exit" that bar the way. A level's own way out is also often
+    /// named "Exit" (the gate with its level-change volume); that one is left standing, or the
+    /// last artefact would wall the player in.
+    /// </summary>
+    private void RemoveBarriers()
+    {
+        _scratch.Clear();
+        foreach (var root in World.Scenes.Active.Roots) CollectExits(root, _scratch);
+        foreach (var exit in _scratch)
+        {
+            if (exit.GetComponentInChildren<Flow.ChangeLevelTrigger>(true) is not null) continue;
+            World.DestroyImmediate(exit);
+        }
+        _scratch.Clear();
+    }
+
+    private static void CollectExits(GameObject go, List<GameObject> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.Name == "Exit") into.Add(go);
+        foreach (var child in go.Transform.Children) CollectExits(child.GameObject, into);
+    }
+
+    private readonly List<GameObject> _scratch = new();
 
     private void Announce(GameObject? notice)
     {

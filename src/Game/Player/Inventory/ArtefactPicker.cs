@@ -22,8 +22,13 @@ public sealed class ArtefactPicker : Component
         if (Vector3.Distance(Transform.Position, player.Transform.Position) < Reach) pickup();
     }
 
+    private bool _taken;
+
     public void pickup()
     {
+        // A click with a captured pointer both taps the artefact and uses it; it counts once.
+        if (_taken) return;
+        _taken = true;
         if (audioEnter is not null && pickSound is not null)
         {
             audioEnter.Clip = pickSound;
