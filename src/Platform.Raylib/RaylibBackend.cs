@@ -33,6 +33,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
     private bool _msaa;
     private bool _msaaOn = true;
     private int _targetFrameRate;
+    private int _appliedRate = -1;
     private bool _vSync;
     private int _windowedWidth, _windowedHeight;
     private volatile bool _closeRequested;
@@ -128,6 +129,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         if (!_open) return 1.0 / 60.0;
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) FullScreen = !FullScreen;
+        ApplyFrameCap();
         return RL.GetFrameTime();
     }
 
@@ -217,18 +219,23 @@ public sealed class RaylibBackend : IBackend, IDisplay
         set
         {
             _targetFrameRate = value;
+            _appliedRate = -1;
             if (_open) ApplyFrameCap();
         }
     }
 
     // Without a target the display's refresh rate caps the loop, so a machine whose vsync does
     // nothing (a virtual display, a driver that ignores it) does not spin at hundreds of frames;
-    // raylib takes 0 as no cap at all, which only a benchmark asks for.
+    // behind other windows or minimised the game drops to a few frames a second. Checked every
+    // frame (a few cheap queries); raylib is only told when the cap changes.
     private void ApplyFrameCap()
     {
-        int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        int fallback = _options.Uncapped ? 0 : refresh > 0 ? refresh : 60;
-        RL.SetTargetFPS(_targetFrameRate > 0 ? _targetFrameRate : fallback);
+        bool minimised = RL.IsWindowMinimized();
+        bool focused = RL.IsWindowFocused() && !minimised;
+        int rate = FramePacing.Rate(_targetFrameRate, RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()), _options.Uncapped, focused, minimised);
+        if (rate == _appliedRate) return;
+        _appliedRate = rate;
+        RL.SetTargetFPS(rate);
     }
 
     public bool VSync

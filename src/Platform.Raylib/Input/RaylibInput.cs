@@ -75,7 +75,7 @@ public sealed class RaylibInput : InputBase
             frame.ClearHeld();
             return;
         }
-        var focused = RL.IsWindowFocused();
+        var focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         if (focused != _focused)
         {
             _focused = focused;

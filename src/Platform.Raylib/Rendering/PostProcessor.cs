@@ -8,8 +8,10 @@ namespace Ashwood.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Runs a camera's screen effects: copies what is on screen into a texture (resolving the
-/// window's multisampling), passes it through each effect between two full-size targets (and two
-/// half-size ones for blur and bloom), and draws the result back.
+/// window's multisampling) and passes it through each effect between two full-size targets; the
+/// last pass draws straight onto the screen. Blur and bloom work down a chain of half- and
+/// quarter-size targets, as blurring at full size costs many times more for a look that a wide,
+/// soft blur does not need.
 /// </summary>
 internal sealed class PostProcessor : IDisposable
 {
@@ -23,7 +25,7 @@ internal sealed class PostProcessor : IDisposable
     private readonly EffectProgram _tvTape = new("tv_tape.fs");
     private readonly EffectProgram _aberration = new("chromatic_aberration.fs");
     private readonly EffectProgram _fxaa = new("fxaa.fs");
-    private RenderTexture2D _a, _b, _halfA, _halfB;
+    private RenderTexture2D _a, _b, _halfA, _halfB, _quarterA, _quarterB, _quarterC;
     private int _width, _height;
     private float _time;
     private readonly Action<string> _warn;
@@ -56,29 +58,59 @@ internal sealed class PostProcessor : IDisposable
         Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, 0);
 
+        int last = -1;
+        if (!fxaa)
+            for (int i = 0; i < cf.Effects.Count; i++)
+                if (Draws(cf.Effects[i])) last = i;
         bool inA = true;
-        foreach (ImageEffect e in cf.Effects)
+        bool onScreen = false;
+        for (int i = 0; i < cf.Effects.Count; i++)
         {
             RenderTexture2D src = inA ? _a : _b;
-            RenderTexture2D dst = inA ? _b : _a;
-            if (Run(e, src, dst)) inA = !inA;
+            // Bloom then blur (the menus) share one trip down the chain: the glow is added at
+            // quarter size and blurred with the picture, which is what blurring the full-size
+            // result would give, without the full-size combine.
+            if (cf.Effects[i] is Bloom bloom && i + 1 < cf.Effects.Count && cf.Effects[i + 1] is Blur blur)
+            {
+                RenderTexture2D? to = i + 1 == last ? null : inA ? _b : _a;
+                BloomThenBlur(bloom, blur, src, to);
+                inA = !inA;
+                onScreen = i + 1 == last;
+                i++;
+                continue;
+            }
+            RenderTexture2D? dst = i == last ? null : inA ? _b : _a;
+            if (!Run(cf.Effects[i], src, dst)) continue;
+            inA = !inA;
+            onScreen = i == last;
         }
         if (fxaa)
         {
-            RenderTexture2D src = inA ? _a : _b;
-            RenderTexture2D dst = inA ? _b : _a;
-            Pass(_fxaa, src, dst);
-            inA = !inA;
+            Pass(_fxaa, inA ? _a : _b, null);
+            onScreen = true;
         }
-
-        RenderTexture2D result = inA ? _a : _b;
-        Rlgl.Viewport(0, 0, width, height);
-        RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        if (!onScreen)
+        {
+            // Nothing drew (every effect was idle): the copy goes back as it was.
+            RenderTexture2D result = inA ? _a : _b;
+            Rlgl.Viewport(0, 0, width, height);
+            RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
     }
 
-    private bool Run(ImageEffect e, RenderTexture2D src, RenderTexture2D dst)
+    // Whether the effect changes the picture this frame (an idle one is skipped without a pass).
+    private static bool Draws(ImageEffect e) => e switch
     {
+        Frost f => ImageEffect.Unit(f.Amount) > 0f,
+        VhsRewindDistortion or ChromaticTvDistortion or FilmGrain or TvTape or ChromaticAberration or Blur or Bloom => true,
+        _ => false,
+    };
+
+    /// <summary>Runs one effect from <paramref name="src"/> into <paramref name="dst"/> (null: the screen).</summary>
+    private bool Run(ImageEffect e, RenderTexture2D src, RenderTexture2D? dst)
+    {
+        if (!Draws(e)) return false;
         switch (e)
         {
             case VhsRewindDistortion v:
@@ -99,9 +131,7 @@ internal sealed class PostProcessor : IDisposable
                 Pass(_grain, src, dst);
                 return true;
             case Frost f:
-                float amount = ImageEffect.Unit(f.Amount);
-                if (amount <= 0f) return false;
-                _frost.Set("amount", amount);
+                _frost.Set("amount", ImageEffect.Unit(f.Amount));
                 Pass(_frost, src, dst);
                 return true;
             case TvTape t:
@@ -113,55 +143,98 @@ internal sealed class PostProcessor : IDisposable
                 Pass(_aberration, src, dst);
                 return true;
             case Blur b:
-                Copy(src, _halfA, _width / 2, _height / 2);
-                BlurHalf(ImageEffect.Passes(b.Iterations), b.Spread);
-                Copy(_halfA, dst, _width, _height);
+                // Down to a quarter, blurred there, and back up through the half size.
+                Copy(src, _halfA);
+                Copy(_halfA, _quarterA);
+                BlurQuarter(_quarterA, _quarterB, ImageEffect.Passes(b.Iterations), b.Spread * 0.5f);
+                Copy(_quarterA, _halfA);
+                Copy(_halfA, dst);
                 return true;
             case Bloom bl:
                 _bloomExtract.Set("threshold", bl.Threshold);
-                Pass(_bloomExtract, src, _halfA, _width / 2, _height / 2);
-                BlurHalf(ImageEffect.Passes(bl.Iterations), 1.5f);
+                Pass(_bloomExtract, src, _halfA);
+                Copy(_halfA, _quarterA);
+                BlurQuarter(_quarterA, _quarterB, ImageEffect.Passes(bl.Iterations), 0.75f);
+                // Back up to half size before the combine, so the glow's edge stays smooth.
+                Copy(_quarterA, _halfA);
                 _bloomCombine.Set("intensity", bl.Intensity);
-                Pass(_bloomCombine, src, dst, _width, _height, _halfA.Texture);
+                Pass(_bloomCombine, src, dst, _halfA.Texture);
                 return true;
             default:
                 return false;
         }
     }
 
-    // Separable Gaussian passes over the half-size target, ending in _halfA.
-    private void BlurHalf(int iterations, float spread)
+    private void BloomThenBlur(Bloom bl, Blur b, RenderTexture2D src, RenderTexture2D? dst)
     {
-        int hw = _width / 2, hh = _height / 2;
+        _bloomExtract.Set("threshold", bl.Threshold);
+        Pass(_bloomExtract, src, _halfA);
+        Copy(_halfA, _quarterA);
+        BlurQuarter(_quarterA, _quarterB, ImageEffect.Passes(bl.Iterations), 0.75f);
+        Copy(src, _halfB);
+        Copy(_halfB, _quarterC);
+        _bloomCombine.Set("intensity", bl.Intensity);
+        Pass(_bloomCombine, _quarterC, _quarterB, _quarterA.Texture);
+        BlurQuarter(_quarterB, _quarterC, ImageEffect.Passes(b.Iterations), b.Spread * 0.5f);
+        // Blurred this much, the picture goes straight back to full size without looking blocky.
+        Copy(_quarterB, dst);
+    }
+
+    // Separable Gaussian passes over a quarter-size pair, ending in <paramref name="a"/>. The
+    // spread is in quarter-size pixels.
+    private void BlurQuarter(RenderTexture2D a, RenderTexture2D b, int iterations, float spread)
+    {
+        int qw = a.Texture.Width, qh = a.Texture.Height;
         for (int i = 0; i < iterations; i++)
         {
             // Each round reaches further, so a few passes make a wide, smooth blur.
             float s = spread * (1f + i * 0.5f);
-            _blur.Set("direction", new Vector2(s / hw, 0f));
-            Pass(_blur, _halfA, _halfB, hw, hh);
-            _blur.Set("direction", new Vector2(0f, s / hh));
-            Pass(_blur, _halfB, _halfA, hw, hh);
+            _blur.Set("direction", new Vector2(s / qw, 0f));
+            Pass(_blur, a, b);
+            _blur.Set("direction", new Vector2(0f, s / qh));
+            Pass(_blur, b, a);
         }
     }
 
-    private void Pass(EffectProgram p, RenderTexture2D src, RenderTexture2D dst) => Pass(p, src, dst, _width, _height);
-
-    private void Pass(EffectProgram p, RenderTexture2D src, RenderTexture2D dst, int w, int h, Texture2D? extra = null)
+    private void Pass(EffectProgram p, RenderTexture2D src, RenderTexture2D? dst, Texture2D? extra = null)
     {
-        RL.BeginTextureMode(dst);
+        Begin(dst, out int w, out int h);
         RL.BeginShaderMode(p.Shader);
         p.SetCommon(new Vector2(w, h), _time);
         if (extra is { } t) p.SetTexture("bloomTexture", t);
         RL.DrawTexturePro(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();
-        RL.EndTextureMode();
+        End(dst);
     }
 
-    private static void Copy(RenderTexture2D src, RenderTexture2D dst, int w, int h)
+    // A bilinear copy to another size: each step down averages the texels under it.
+    private void Copy(RenderTexture2D src, RenderTexture2D? dst)
     {
-        RL.BeginTextureMode(dst);
+        Begin(dst, out int w, out int h);
         RL.DrawTexturePro(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        RL.EndTextureMode();
+        End(dst);
+    }
+
+    // Into a target, or (null) onto the screen at its full size.
+    private void Begin(RenderTexture2D? dst, out int w, out int h)
+    {
+        if (dst is { } t)
+        {
+            RL.BeginTextureMode(t);
+            w = t.Texture.Width;
+            h = t.Texture.Height;
+            return;
+        }
+        w = _width;
+        h = _height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, w, h);
+    }
+
+    private static void End(RenderTexture2D? dst)
+    {
+        if (dst is not null) RL.EndTextureMode();
+        else Rlgl.DrawRenderBatchActive();
     }
 
     private void Ensure(int width, int height)
@@ -174,6 +247,9 @@ internal sealed class PostProcessor : IDisposable
         _b = Target(width, height);
         _halfA = Target(Math.Max(1, width / 2), Math.Max(1, height / 2));
         _halfB = Target(Math.Max(1, width / 2), Math.Max(1, height / 2));
+        _quarterA = Target(Math.Max(1, width / 4), Math.Max(1, height / 4));
+        _quarterB = Target(Math.Max(1, width / 4), Math.Max(1, height / 4));
+        _quarterC = Target(Math.Max(1, width / 4), Math.Max(1, height / 4));
     }
 
     private static RenderTexture2D Target(int w, int h)
@@ -186,9 +262,9 @@ internal sealed class PostProcessor : IDisposable
 
     private void ReleaseTargets()
     {
-        foreach (RenderTexture2D t in new[] { _a, _b, _halfA, _halfB })
+        foreach (RenderTexture2D t in new[] { _a, _b, _halfA, _halfB, _quarterA, _quarterB, _quarterC })
             if (t.Id != 0) RL.UnloadRenderTexture(t);
-        _a = _b = _halfA = _halfB = default;
+        _a = _b = _halfA = _halfB = _quarterA = _quarterB = _quarterC = default;
     }
 
     public void Dispose()

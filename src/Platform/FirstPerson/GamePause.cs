@@ -9,7 +9,8 @@ namespace Ashwood.Platform.FirstPerson;
 /// The pause: Escape, the pause key or a tap on the pause button stop the game world (time
 /// scale 0) and the player's controls, free the pointer and show the pause menu; the same again,
 /// or <see cref="Resume"/> from a menu button, carries on. While story scripts have switched the
-/// pause button's collider off, neither the button nor the keys pause.
+/// pause button's collider off, neither the button nor the keys pause. Leaving the window pauses
+/// too.
 /// </summary>
 public sealed class GamePause : Component
 {
@@ -23,6 +24,7 @@ public sealed class GamePause : Component
     private float _savedTimeScale = 1f;
     private bool _pausedByMe;
     private bool _pointerWasLocked;
+    private bool _hadFocus = true;
 
     public bool Paused => _pausedByMe;
 
@@ -47,6 +49,10 @@ public sealed class GamePause : Component
     protected internal override void Update()
     {
         var input = Input;
+        // A player who leaves the window (another program, minimised) comes back to a paused level.
+        var focused = input.WindowFocused;
+        if (_hadFocus && !focused) Pause();
+        _hadFocus = focused;
         if (_fp!.KeyCaptureActive) return;
         if (input.GetKeyDown(Key.Escape) || _fp.Keys.Pressed(input, PlayerAction.Pause)) TogglePause();
     }

@@ -41,6 +41,9 @@ public interface IInput
     /// <summary>When false (focus lost, game paused) every query reads as idle.</summary>
     bool Enabled { get; set; }
 
+    /// <summary>Whether the game's window is in front (false while behind another window or minimised).</summary>
+    bool WindowFocused { get; }
+
     /// <summary>Called by the engine at the start of every frame to advance edge states.</summary>
     void BeginFrame(float deltaTime);
 }

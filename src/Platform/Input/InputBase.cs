@@ -59,6 +59,8 @@ public abstract class InputBase : IInput
     /// <summary>False while the window is in the background.</summary>
     protected virtual bool HasFocus => true;
 
+    public bool WindowFocused => HasFocus;
+
     /// <summary>This frame's pointer movement in pixels (zero while input is off).</summary>
     public Vector2 MouseDelta => Enabled ? Current.MouseDelta : default;
 

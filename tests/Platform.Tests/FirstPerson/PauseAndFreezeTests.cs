@@ -91,6 +91,24 @@ public sealed class PauseAndFreezeTests
     }
 
     [Fact]
+    public void LeavingTheWindowPausesTheLevelAndComingBackLeavesItPaused()
+    {
+        using var rig = RigWithPause(out var pause, out var menu);
+        rig.Host.Input.Focused = false;
+        rig.Host.Step();
+        Assert.True(pause.Paused);
+        Assert.True(menu.ActiveSelf);
+        Assert.Equal(0f, rig.World.Time.TimeScale);
+
+        // Back in front the player finds the pause menu and carries on from it.
+        rig.Host.Input.Focused = true;
+        rig.Host.Step(3);
+        Assert.True(pause.Paused);
+        pause.Resume();
+        Assert.Equal(1f, rig.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void LeavingTheLevelWhilePausedGivesTheTimeBack()
     {
         using var rig = RigWithPause(out var pause, out _);

@@ -14,8 +14,12 @@ public sealed class CreatureMasterMind : Component
     /// <summary>The instance of the most recently started game world.</summary>
     public static CreatureMasterMind? masterMind;
 
-    /// <summary>Scratch list for <see cref="RemoveUpdatablesFor"/>, so it allocates nothing.</summary>
-    private static readonly List<CreatureBehaviour> tempBehavioursList = new();
+    /// <summary>
+    /// Scratch list for <see cref="RemoveUpdatablesFor"/>, so it allocates nothing. One per
+    /// thread: worlds may run side by side on several threads (the route test explores every
+    /// scene at once), and a shared list would be filled by two of them at a time.
+    /// </summary>
+    [ThreadStatic] private static List<CreatureBehaviour>? tempBehavioursList;
 
     private readonly HashSet<CreatureBrain> creatures = new();
     private readonly HashSet<CreatureBrain> brainsToUpdate = new();
@@ -132,11 +136,12 @@ public sealed class CreatureMasterMind : Component
     public void RemoveUpdatablesFor(CreatureBrain brain)
     {
         if (brain.IsDestroyed && brain.GameObject is null) return;
-        brain.GameObject.GetComponents(tempBehavioursList);
-        for (var i = 0; i < tempBehavioursList.Count; i++)
-            if (tempBehavioursList[i] is ICoroutineUpdatableBehaviour updatable)
+        var list = tempBehavioursList ??= new List<CreatureBehaviour>();
+        brain.GameObject.GetComponents(list);
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is ICoroutineUpdatableBehaviour updatable)
                 RemoveCoroutineUpdatableBehaviour(updatable);
-        tempBehavioursList.Clear();
+        list.Clear();
     }
 
     protected override void Update()

@@ -19,12 +19,13 @@ public abstract class AttackCreatureBehaviour : CreatureBehaviour, IInitializabl
 
     private NavMeshAgent? agent;
     private CreatureBrain? brain;
-    private readonly HashSet<CreatureTarget> currentTargets = new();
-    private readonly List<CreatureTarget> _pick = new();
+    private readonly HashSet<CreatureTarget> currentTargets = new(4);
+    private readonly List<CreatureTarget> _pick = new(4);
     private Vector3? lastEnemyKnownPosition;
     private float initialSpeed;
     private float initialStoppingDistance;
-    private SequenceHandle? waitForAttackCoroutine;
+    private bool _takeOverPending;
+    private int _takeOverFrame;
 
     public CreatureBrain? Owner => brain;
 
@@ -39,7 +40,7 @@ public abstract class AttackCreatureBehaviour : CreatureBehaviour, IInitializabl
     /// <summary>The enemies in sight, for displays and tests.</summary>
     public IReadOnlyCollection<CreatureTarget> CurrentTargets => currentTargets;
 
-    public bool IsTakeOverPending => waitForAttackCoroutine is { IsRunning: true };
+    public bool IsTakeOverPending => _takeOverPending;
 
     public Vector3? LastEnemyKnownPosition => lastEnemyKnownPosition;
 
@@ -112,21 +113,32 @@ public abstract class AttackCreatureBehaviour : CreatureBehaviour, IInitializabl
         RequestTakeOver();
     }
 
+    // The take-over waits from the next frame on (so a stun started by the same hit, whichever of
+    // the two heard it first, is already current) until no stun holds the creature. It is kept
+    // as a flag checked each frame rather than a sequence per request, so the many requests of a
+    // fight allocate nothing.
     private void RequestTakeOver()
     {
-        if (waitForAttackCoroutine is { IsRunning: true } || brain is null || !GameObject.ActiveInHierarchy) return;
-        waitForAttackCoroutine = StartCoroutine(TakeOver());
+        if (_takeOverPending || brain is null || !GameObject.ActiveInHierarchy) return;
+        _takeOverPending = true;
+        _takeOverFrame = Time.FrameCount;
     }
 
-    // Decided from the next frame on, so a stun started by the same hit (whichever of the two
-    // heard it first) is already current and the attack waits for it to end.
-    private IEnumerator TakeOver()
+    protected override void Update()
     {
-        do yield return null;
-        while (brain is not null && brain.IsCurrentBehaviour<StunBehaviour>());
-        waitForAttackCoroutine = null;
-        brain?.StartBehaviour(this);
+        if (!_takeOverPending || Time.FrameCount == _takeOverFrame) return;
+        if (brain is null || brain.IsDestroyed)
+        {
+            _takeOverPending = false;
+            return;
+        }
+        if (brain.IsCurrentBehaviour<StunBehaviour>()) return;
+        _takeOverPending = false;
+        brain.StartBehaviour(this);
     }
+
+    // A take-over cut off by deactivation is dropped, as a sequence of this object would be.
+    protected override void OnDisable() => _takeOverPending = false;
 
     public virtual void Initialize() =>
         brain?.RaiseSignal<IAttackHasStartedSignalHandler, byte>(static (l, _) => l.OnAttackStarted(), 0);

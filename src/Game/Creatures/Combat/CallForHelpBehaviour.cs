@@ -26,11 +26,13 @@ public sealed class CallForHelpBehaviour : CreatureBehaviour, IAttackSubBehaviou
     [NotSceneField] public bool canPerformCall = true;
     [NotSceneField] public bool isExecuting;
 
-    /// <summary>Shared by every caller; filled and walked within one call, never across a wait.</summary>
-    private static readonly List<CreatureBrain> brains = new();
+    /// <summary>Shared by every caller; filled and walked within one call, never across a wait (one per thread, as worlds may run side by side).</summary>
+    [ThreadStatic] private static List<CreatureBrain>? brains;
 
     private CreatureBrain? brain;
     private NavMeshAgent? agent;
+    private readonly WaitForSeconds _wait = new(0f);
+    private readonly WaitForSeconds _lockOut = new(0f);
 
     /// <summary>Calls made since the creature appeared.</summary>
     public int CallCount { get; private set; }
@@ -69,18 +71,21 @@ public sealed class CallForHelpBehaviour : CreatureBehaviour, IAttackSubBehaviou
             }
         }
         onBeforeCallForHelp.Invoke();
-        yield return new WaitForSeconds(waitBeforeCallForHelp);
+        _wait.Seconds = waitBeforeCallForHelp;
+        yield return _wait;
         onCallForHelp.Invoke();
         CallCount++;
         if (Exists(target) && CreatureMasterMind.Existing(World) is { } mind)
         {
-            mind.FindCreatures(brains, static (other, self) => other != self.brain && !other.IsDestroyed &&
+            var allies = brains ??= new List<CreatureBrain>();
+            mind.FindCreatures(allies, static (other, self) => other != self.brain && !other.IsDestroyed &&
                 Vector3.Distance(other.Transform.Position, self.Transform.Position) <= self.callForHelpRadius, this);
-            for (var i = 0; i < brains.Count; i++)
-                brains[i].RaiseSignal<INotifiedAboutEnemySignalHandler, CreatureTarget>(static (l, t) => l.OnNotifiedAboutEnemy(t), target);
-            brains.Clear();
+            for (var i = 0; i < allies.Count; i++)
+                allies[i].RaiseSignal<INotifiedAboutEnemySignalHandler, CreatureTarget>(static (l, t) => l.OnNotifiedAboutEnemy(t), target);
+            allies.Clear();
         }
-        yield return new WaitForSeconds(waitAfterCallForHelp);
+        _wait.Seconds = waitAfterCallForHelp;
+        yield return _wait;
         onAfterCallForHelp.Invoke();
         if (agent is not null) agent.IsStopped = wasStopped;
         isExecuting = false;
@@ -89,7 +94,8 @@ public sealed class CallForHelpBehaviour : CreatureBehaviour, IAttackSubBehaviou
     private IEnumerator LockOut()
     {
         canPerformCall = false;
-        yield return new WaitForSeconds(Random.Range(minumumTimeBeforeCall, maximumTimeBeforeCall));
+        _lockOut.Seconds = Random.Range(minumumTimeBeforeCall, maximumTimeBeforeCall);
+        yield return _lockOut;
         canPerformCall = true;
     }
 }

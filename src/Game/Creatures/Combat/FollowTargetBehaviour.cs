@@ -23,11 +23,12 @@ public sealed class FollowTargetBehaviour : CreatureBehaviour, IAttackSubBehavio
     public float maxPerioudOfFollowing = float.PositiveInfinity;
     public bool shouldStopOnStart = true;
 
-    private readonly Dictionary<CreatureTarget, float> damageByTargets = new();
-    private readonly HashSet<CreatureTarget> enemies = new();
+    private readonly Dictionary<CreatureTarget, float> damageByTargets = new(4);
+    private readonly HashSet<CreatureTarget> enemies = new(4);
     private CreatureBrain? brain;
     private NavMeshAgent? agent;
     private CreatureEyes? eyes;
+    private readonly WaitForSeconds _wait = new(0f);
 
     public IReadOnlyCollection<CreatureTarget> Enemies => enemies;
 
@@ -75,7 +76,8 @@ public sealed class FollowTargetBehaviour : CreatureBehaviour, IAttackSubBehavio
                 }
             }
             onStart.Invoke();
-            yield return new WaitForSeconds(startDelay);
+            _wait.Seconds = startDelay;
+            yield return _wait;
             if (agent is not null)
             {
                 agent.Resume();
@@ -97,7 +99,8 @@ public sealed class FollowTargetBehaviour : CreatureBehaviour, IAttackSubBehavio
                 if (Time.Time >= stopAt)
                 {
                     onStopFollowingByTimeout.Invoke();
-                    yield return new WaitForSeconds(beforeTimeoutStopDelay);
+                    _wait.Seconds = beforeTimeoutStopDelay;
+                    yield return _wait;
                     brain?.StartDefaultBehaviour();
                     break;
                 }

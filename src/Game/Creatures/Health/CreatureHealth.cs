@@ -21,8 +21,8 @@ public sealed class CreatureHealth : Component, IDamagable, IShotReceiver
     private CreatureBrain? brain;
     private bool _started;
 
-    /// <summary>Shared by every creature and refilled on every hit.</summary>
-    private static readonly List<ICreatureDamageModifier> damageModifiers = new();
+    /// <summary>Shared by every creature and refilled on every hit (one per thread, as worlds may run side by side).</summary>
+    [ThreadStatic] private static List<ICreatureDamageModifier>? damageModifiers;
 
     public bool IsDead => currentHealth <= 0f;
 
@@ -52,9 +52,10 @@ public sealed class CreatureHealth : Component, IDamagable, IShotReceiver
         var target = source is { IsDestroyed: false } s ? s.GetComponent<CreatureTarget>() : null;
         brain?.RaiseSignal<IGotDamageSignalHandler, (float Amount, CreatureTarget? Target)>(
             static (l, a) => l.OnDamage(a.Amount, a.Target), (amount, target));
-        GameObject.GetComponents(damageModifiers);
-        for (var i = 0; i < damageModifiers.Count; i++) damageModifiers[i].ModifyDamage(ref amount);
-        damageModifiers.Clear();
+        var modifiers = damageModifiers ??= new List<ICreatureDamageModifier>();
+        GameObject.GetComponents(modifiers);
+        for (var i = 0; i < modifiers.Count; i++) modifiers[i].ModifyDamage(ref amount);
+        modifiers.Clear();
         currentHealth -= amount;
         onDamage.Invoke();
         if (currentHealth > 0f) return;

@@ -38,6 +38,10 @@ public sealed class CreatureModel : Component, ILevelPart
 
     public int ExpandOrder => 20;
 
+    // The body's solid parts, held off while the level is baked: a creature is not part of the
+    // ground the navigation mesh is made from.
+    private readonly List<Platform.Physics.Collider> _bodyParts = new();
+
     public const string Idle = "Idle", Walk = "Walk", Run = "Run", Strike = "Strike", Hurt = "Hurt", Death = "Death";
 
     protected override void Awake()
@@ -56,6 +60,7 @@ public sealed class CreatureModel : Component, ILevelPart
             default: DogBody.Build(rig); break;
         }
         Mount(rig.Root.Transform);
+        if (kind != CreatureKind.Nest) HoldBodyParts();
         if (GetComponent<Animator>() is { } animator && animator.States.Length == 0) SetUp(animator);
     }
 
@@ -72,6 +77,25 @@ public sealed class CreatureModel : Component, ILevelPart
             if (child == rig || FindJoint(rig, child.GameObject.Name) is not { } joint) continue;
             child.SetParent(joint, false);
         }
+    }
+
+    private void HoldBodyParts()
+    {
+        var found = new List<Platform.Physics.Collider>();
+        GameObject.GetComponentsInChildren(found, includeInactive: true);
+        foreach (var c in found)
+        {
+            if (c.IsTrigger || c.GameObject == GameObject || !c.Enabled) continue;
+            c.Enabled = false;
+            _bodyParts.Add(c);
+        }
+    }
+
+    protected override void Start()
+    {
+        foreach (var c in _bodyParts)
+            if (!c.IsDestroyed) c.Enabled = true;
+        _bodyParts.Clear();
     }
 
     private static Transform? FindJoint(Transform under, string name)

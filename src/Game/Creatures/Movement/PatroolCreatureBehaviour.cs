@@ -24,6 +24,7 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
     private CreatureBrain? brain;
     private NavPath path = new();
     private bool _warnedNoPoints;
+    private readonly WaitForSeconds _pause = new(0f);
 
     public CreatureBrain? Owner => brain;
 
@@ -131,7 +132,8 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
             {
                 var low = MathF.Min(minStoppingTime, maxStoppingTime);
                 var high = MathF.Max(minStoppingTime, maxStoppingTime);
-                yield return new WaitForSeconds(Random.Range(low, high));
+                _pause.Seconds = Random.Range(low, high);
+                yield return _pause;
             }
         }
     }

@@ -14,11 +14,11 @@ public sealed class CreatureEyes : Component
 
     public event Action<CreatureTarget>? OnEnemyLost;
 
-    private readonly HashSet<CreatureTarget> availableTargets = new();
-    private readonly HashSet<CreatureTarget> visibleTargets = new();
-    private readonly Dictionary<CreatureTarget, float> lostOfSightPerioud = new();
-    private readonly List<CreatureTarget> targetsToRemove = new();
-    private readonly List<CreatureTarget> _gone = new();
+    private readonly HashSet<CreatureTarget> availableTargets = new(4);
+    private readonly HashSet<CreatureTarget> visibleTargets = new(4);
+    private readonly Dictionary<CreatureTarget, float> lostOfSightPerioud = new(4);
+    private readonly List<CreatureTarget> targetsToRemove = new(4);
+    private readonly List<CreatureTarget> _gone = new(4);
 
     /// <summary>Seconds a target may stay out of sight before it is lost.</summary>
     public float lostOfTrackPerioud = 2f;
