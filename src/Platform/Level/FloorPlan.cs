@@ -55,8 +55,7 @@ public sealed class FloorPlan : Component, ILevelPart
 
     protected internal override void Awake()
     {
-        if (GameObject.Transform.Find(GeometryName + " walls") is null && GameObject.Transform.ChildCount == 0 && storeys.Count > 0)
-            Expand(World.GetSystem<MaterialLibrary>());
+        if (GameObject.Transform.Find(GeometryName + " walls") is null && storeys.Count > 0) Expand(World.GetSystem<MaterialLibrary>());
         if (_problems is null) return;
         foreach (var p in _problems) Log.Warning(p);
         _problems = null;

@@ -230,6 +230,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Keeps the file as it was under a fresh name, beside the one the store goes on writing.</summary>
     private void KeepCopy(byte[] original)
     {
+        // A start that ended before the clean file was written meets the same file again: one copy is enough.
+        if (KeptAlready(original) is { } kept)
+        {
+            Warn($"the file as it was is already kept as {Path.GetFileName(kept)}");
+            return;
+        }
+
         if (FreeAsideName() is not { } aside)
         {
             Warn("there is no free name to keep the file as it was");
@@ -250,6 +257,37 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         {
             Warn($"cannot keep the file as it was ({Why(ex)})");
         }
+    }
+
+    private string? KeptAlready(byte[] original)
+    {
+        for (var n = 1; n < 10_000; n++)
+        {
+            var aside = FilePath + CorruptSuffix + n;
+            if (!File.Exists(aside))
+            {
+                if (Directory.Exists(aside))
+                {
+                    continue;
+                }
+
+                return null;
+            }
+
+            try
+            {
+                if (new FileInfo(aside).Length == original.Length && File.ReadAllBytes(aside).AsSpan().SequenceEqual(original))
+                {
+                    return aside;
+                }
+            }
+            catch (Exception ex) when (IsIoFailure(ex))
+            {
+                // Unreadable copies are someone else's business; keep looking.
+            }
+        }
+
+        return null;
     }
 
     private string? FreeAsideName()

@@ -108,4 +108,21 @@ public sealed class FloorPlanTests : IDisposable
         // The only way is the door (the gate stands in the other opening, and outside is no floor).
         Assert.True(path.Length < 7f, $"a path of {path.Length} m");
     }
+
+    [Fact]
+    public void A_plan_in_a_scene_made_without_the_kit_step_builds_itself_when_it_wakes_and_reports_unknown_characters()
+    {
+        using var host = new HeadlessHost(new CodeSceneSource().Add("Bare", s =>
+        {
+            var go = s.CreateObject("Shed");
+            s.CreateObject("Sign", go);
+            go.AddComponent<FloorPlan>().storeys.Add(new FloorPlanStorey { grid = "####\n#.?D\n####" });
+        }));
+        host.Log.StartCapture();
+        Assert.True(host.Load("Bare"));
+        host.Step();
+        Assert.NotNull(host.World.Scenes.Active.FindPath("Shed/Plan walls/Plan Brick"));
+        Assert.True(host.World.GetSystem<PhysicsWorld>().Raycast(new Vector3(1, 1, 1), Vector3.UnitZ, out _, 3f));
+        Assert.Contains(host.Log.Captured, e => e.Message.Contains("unknown character '?'", StringComparison.Ordinal));
+    }
 }

@@ -56,6 +56,12 @@ public sealed class CraftedPreferenceFileTests : IDisposable
 
         // Nothing is destroyed: the file as it was sits beside the clean one, and the next start is quiet.
         Assert.Equal(content, File.ReadAllBytes(PrefsFile + ".corrupt-1"));
+        // A start that ends before the clean file is written keeps no second copy of the same file.
+        var clean = File.ReadAllBytes(PrefsFile);
+        File.WriteAllBytes(PrefsFile, content);
+        new FilePreferenceStore(_folder.Path, _warnings.Add).Dispose();
+        Assert.False(File.Exists(PrefsFile + ".corrupt-2"));
+        Assert.Equal(clean, File.ReadAllBytes(PrefsFile));
         _warnings.Clear();
         using var again = new FilePreferenceStore(_folder.Path, _warnings.Add);
         Assert.Equal(2, again.GetInt("NewLeng"));
