@@ -82,6 +82,29 @@ public class CheckpointRoundTripTests
     }
 
     [Fact]
+    public void A_new_game_in_the_same_run_starts_the_first_level_as_built_not_with_the_last_games_weapons()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = GameContent.Start(prefs, frameTime: 0.05);
+        Assert.True(host.Load("Level1"));
+        host.Step();
+        Weapons(host).GiveWeapon("Rifle", 30);
+        var dialogue = host.World.GetSystem<Platform.Dialogue.DialogueSystem>();
+        dialogue.Database.SetQuestState("FindTheTeam", "active");
+        dialogue.RecordPersistentData();
+        prefs.SetString("Inventory", "{\"Medkit\":2}");
+
+        // Back in the menu, a new game on easy.
+        Assert.True(host.Load("Load1"));
+        Assert.True(host.RunUntil(() => Active(host) == "LesStart", 200));
+        host.Step();
+        Assert.Equal(1, Weapons(host).CurrentWeaponIndex);
+        Assert.False(Weapons(host).Find("Rifle")!.owned);
+        Assert.Equal("unassigned", dialogue.Database.GetQuestState("FindTheTeam"));
+        Assert.False(prefs.HasKey("Inventory"));
+    }
+
+    [Fact]
     public void The_pause_menus_checkpoint_button_reopens_the_level_from_its_checkpoint_and_the_game_runs_again()
     {
         var prefs = new MemoryPreferenceStore();
