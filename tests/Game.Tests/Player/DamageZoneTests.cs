@@ -209,4 +209,31 @@ public class DamageZoneTests
         Assert.All(pitches, p => Assert.InRange(p, 1f, 1.5f));
         Assert.True(pitches.Distinct().Count() > 1);
     }
+
+    [Theory]
+    [InlineData(nameof(Trigger_DamageD))]
+    [InlineData(nameof(Trigger_Damage1))]
+    [InlineData(nameof(TriggerWorld))]
+    public void The_tape_tearing_zones_show_their_signs_while_the_player_is_inside(string zoneClass)
+    {
+        using var s = new PlayerStage();
+        s.Zone(typeof(DamageZone).Assembly.GetType("Ashwood.Game.Player." + zoneClass)!, Inside);
+        var (player, _) = s.Body(Inside);
+        s.Step();
+        Assert.True(SignShown(s, zoneClass));
+        Assert.True(s.On<VhsRewindDistortion>());
+        s.MoveTo(player, Outside);
+        Assert.False(SignShown(s, zoneClass));
+        Assert.False(s.On<VhsRewindDistortion>());
+        Assert.Equal(1, s.Shown("RAD"));
+        Assert.Equal(1, s.Shown("BIO"));
+    }
+
+    /// <summary>The mixed zone's "near" on both indicators, the heartbeat sign, or the cold sign.</summary>
+    private static bool SignShown(PlayerStage s, string zoneClass) => zoneClass switch
+    {
+        nameof(Trigger_DamageD) => s.Shown("RAD") == 2 && s.Shown("BIO") == 2,
+        nameof(Trigger_Damage1) => s.HudChild("Serdce").ActiveSelf,
+        _ => s.HudChild("Holod").ActiveSelf,
+    };
 }

@@ -116,4 +116,25 @@ public class GasMaskTests
         Assert.False(reset.Overlay.ActiveSelf);
         Assert.Equal(0, reset.Stage.Prefs.GetInt(PrefKeys.Vozduh));
     }
+
+    [Fact]
+    public void Finding_the_mask_marks_the_objectives_done_in_both_languages_and_brings_out_the_rest()
+    {
+        using var s = new PlayerStage();
+        var finder = s.World.CreateObject("Crate").AddComponent<PicProtivogaz>();
+        var fields = typeof(PicProtivogaz).GetFields().Where(f => f.FieldType == typeof(GameObject)).ToList();
+        foreach (var f in fields)
+        {
+            var go = s.World.CreateObject(f.Name);
+            go.SetActive(f.Name.EndsWith("OFF", StringComparison.Ordinal) || f.Name == "HabarOBJ");
+            f.SetValue(finder, go);
+        }
+        finder.Picap();
+        foreach (var f in fields)
+        {
+            var hidden = f.Name.EndsWith("OFF", StringComparison.Ordinal) || f.Name == "HabarOBJ";
+            Assert.True(((GameObject)f.GetValue(finder)!).ActiveSelf != hidden, f.Name);
+        }
+        Assert.Equal(16, fields.Count);
+    }
 }
