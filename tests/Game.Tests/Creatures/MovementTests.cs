@@ -93,6 +93,43 @@ public sealed class MovementTests
     }
 
     [Fact]
+    public void A_point_patrol_taking_over_from_a_behaviour_that_left_the_agent_stopped_walks_again()
+    {
+        var (host, patrol, points) = Patrol(PatroolMode.Forward);
+        var dog = patrol.GameObject;
+        var still = dog.AddComponent<StayStillCreatureBehaviour>();
+        still.PrepareBehaviour();
+        var brain = dog.GetComponent<CreatureBrain>()!;
+        brain.StartBehaviour(still);
+        host.Step(10);
+        brain.StartBehaviour(patrol);
+        var visits = Visits(host, patrol, points, 5);
+        Assert.Contains("PA", visits);
+    }
+
+    [Fact]
+    public void Behaviours_missing_their_navigation_agent_warn_and_the_creature_idles()
+    {
+        PatroolCreatureBehaviour patrol = null!;
+        var host = CreatureStage.Open(s =>
+        {
+            var go = s.Obj("Lame");
+            go.SetActive(false);
+            var brain = go.AddComponent<CreatureBrain>();
+            patrol = go.AddComponent<PatroolCreatureBehaviour>();
+            patrol.patroolPoints.Add(s.Obj("Far", new Vector3(10, 0, 0)).Transform);
+            go.AddComponent<BasicAttackCreatureBehaviour>();
+            brain.currentBehaviour = brain.defaultBehaviour = patrol;
+            go.SetActive(true);
+        });
+        host.Seconds(1);
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Patrol of 'Lame' has no navigation agent"));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Attack of 'Lame' has no navigation agent"));
+        Assert.Equal(Vector3.Zero, patrol.Transform.Position);
+        Assert.DoesNotContain(host.Log.Captured, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Stay_still_stops_the_agent_when_it_takes_over_and_patrol_stops_it_when_it_hands_over()
     {
         var (_, patrol, _) = Patrol(PatroolMode.Forward);
