@@ -6,7 +6,7 @@ namespace Ashwood.Bench.Level;
 /// A level written with the level kit as the game's levels will be: one floor plan of 50 rooms
 /// (a 10 × 5 block of 6 m rooms with doors between them, windows, broken walls, platforms and a
 /// roof with holes) on terrain with tracks, and 2,000 props of the kit's prefabs scattered around
-/// it, plus a navigation surface. Written beside the game's content like the Block level.
+/// it (grass and rubbish baked into shared meshes, the rest objects), plus a navigation surface. Written beside the game's content like the Block level.
 /// </summary>
 internal static class KitLevel
 {
@@ -85,6 +85,7 @@ internal static class KitLevel
                         - { prefab: GrassTuft }
                         - { prefab: DeadTree }
                       count: {{Props}}
+                      merge: true
                       area: [164, 164]
                       seed: 9
                       keepOut: [[0, 0, 64, 34]]

@@ -42,6 +42,12 @@ public sealed class Scatter : Component, ILevelPart
     /// <summary>Sinks each copy a little so its foot never floats on a slope, metres.</summary>
     public float sink = 0.05f;
 
+    /// <summary>
+    /// Bake copies that are pure scenery (drawn shapes only: grass, rubbish, no colliders or scripts)
+    /// into a few shared meshes instead of an object each; other copies stay objects.
+    /// </summary>
+    public bool merge;
+
     public int ExpandOrder => 5;
 
     public const string HolderName = "Scattered";
@@ -62,6 +68,7 @@ public sealed class Scatter : Component, ILevelPart
         var terrain = onTerrain ? FindTerrain() : null;
         var random = new Random(seed);
         var placed = new List<Vector2>();
+        var merged = merge ? new ScatterMerge(looks) : null;
         var toWorld = GameObject.Transform.LocalToWorld;
         Matrix4x4.Invert(toWorld, out var toLocal);
         Matrix4x4.Invert(terrain?.GameObject.Transform.LocalToWorld ?? Matrix4x4.Identity, out var toTerrain);
@@ -80,17 +87,25 @@ public sealed class Scatter : Component, ILevelPart
                     y = Vector3.Transform(new Vector3(world.X, terrain.HeightAt(world), world.Z), toLocal).Y;
                 }
                 var template = live[random.Next(live.Count)];
-                var copy = ObjectCloner.Clone(template, template.Name);
-                copy.Transform.LocalPosition = new Vector3(p.X, y - sink, p.Y);
+                var position = new Vector3(p.X, y - sink, p.Y);
                 var turn = new Vector3(Spread(random, randomRotationX), Spread(random, randomRotationY), Spread(random, randomRotationZ));
-                copy.Transform.LocalRotation = MathUtil.FromEuler(turn) * template.Transform.LocalRotation;
+                var rotation = MathUtil.FromEuler(turn) * template.Transform.LocalRotation;
                 var s = minScale + (float)random.NextDouble() * MathF.Max(0f, maxScale - minScale);
-                copy.Transform.LocalScale = template.Transform.LocalScale * s;
-                KitObjects.Attach(holder, copy);
+                var scale = template.Transform.LocalScale * s;
+                var pose = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+                if (merged is null || !merged.TryAdd(template, pose))
+                {
+                    var copy = ObjectCloner.Clone(template, template.Name);
+                    copy.Transform.LocalPosition = position;
+                    copy.Transform.LocalRotation = rotation;
+                    copy.Transform.LocalScale = scale;
+                    KitObjects.Attach(holder, copy);
+                }
                 placed.Add(p);
                 break;
             }
         }
+        merged?.Emit(holder);
     }
 
     private static float Spread(Random r, float degrees) => degrees <= 0f ? 0f : ((float)r.NextDouble() - 0.5f) * degrees;

@@ -79,4 +79,38 @@ public sealed class TerrainScatterTests
         Assert.Equal(0f, terrain.HeightAt(new Vector3(20, 0, 10)), 3);
         Assert.True(terrain.LocalHeight(5f, -15f) > 0.05f || terrain.LocalHeight(-15f, 5f) > 0.05f, "the hills rise somewhere");
     }
+
+    [Fact]
+    public void Merged_scenery_becomes_a_few_meshes_and_solid_copies_stay_objects()
+    {
+        using var host = new HeadlessHost(new CodeSceneSource().Add("Field", s =>
+        {
+            var grass = new GameObject("Grass");
+            var tuft = grass.AddComponent<KitModel>();
+            tuft.parts.Add(new KitPart { shape = KitShape.Lump, size = new Vector3(0.6f, 0.2f, 0.6f), surface = KitSurface.Foliage, solid = false });
+            tuft.parts.Add(new KitPart { shape = KitShape.Cone, size = new Vector3(0.1f, 0.6f, 0.1f), position = new Vector3(0, 0.3f, 0), surface = KitSurface.Bark, solid = false });
+            var rock = new GameObject("Rock");
+            rock.AddComponent<KitPiece>().shape = KitShape.Lump;
+            var scatter = s.CreateObject("Field").AddComponent<Scatter>();
+            scatter.templates.Add(grass);
+            scatter.templates.Add(rock);
+            scatter.count = 200;
+            scatter.merge = true;
+            scatter.onTerrain = false;
+            s.Preparations.Add(new LevelKitStep().Prepare);
+        }));
+        Assert.True(host.Load("Field"));
+        host.Step();
+        var holder = host.World.Scenes.Active.FindPath("Field/Scattered")!.Transform;
+        var children = Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).GameObject).ToList();
+        var rocks = children.Count(c => c.Name == "Rock");
+        var merged = children.Where(c => c.Name.StartsWith("Merged", StringComparison.Ordinal)).ToList();
+        Assert.InRange(rocks, 60, 140);
+        Assert.Equal(2, merged.Count);
+        Assert.All(merged, m => Assert.True(m.GetComponent<MeshRenderer>()!.IsStatic));
+        // Every grass copy is in the merged meshes: two shapes a copy, in their two looks.
+        var lumpVertices = KitMeshes.Make(KitShape.Lump, Vector3.One, 0.5f).VertexCount;
+        var total = merged.Sum(m => m.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+        Assert.Equal((200 - rocks) * (lumpVertices + KitMeshes.Make(KitShape.Cone, Vector3.One, 0.5f).VertexCount), total);
+    }
 }
