@@ -1,0 +1,39 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Quests;
+
+/// <summary>
+/// One of the things the <see cref="DialogWin"/> quest asks for: the pick-up that leaves the
+/// count at 1 swaps the mission texts for the "return" ones and shows the winning conversation.
+/// </summary>
+public sealed class DialogPicap : Component
+{
+    public GameObject? RUSMiOn;
+    public GameObject? RUSMiOff;
+    public GameObject? BrifingRUS;
+    public GameObject? ENGMiOn;
+    public GameObject? ENGMiOff;
+    public GameObject? BrifingENG;
+    public GameObject? RUSWin;
+    public GameObject? ENGWin;
+    public GameObject? SMS;
+    public GameObject? Dinozavr;
+
+    public void Picap()
+    {
+        DialogWin.mainCount--;
+        if (DialogWin.mainCount == 1)
+        {
+            QuestClips.Set(RUSMiOn, false);
+            QuestClips.Set(RUSMiOff, true);
+            QuestClips.Set(BrifingRUS, false);
+            QuestClips.Set(ENGMiOn, false);
+            QuestClips.Set(ENGMiOff, true);
+            QuestClips.Set(BrifingENG, false);
+            QuestClips.Set(RUSWin, true);
+            QuestClips.Set(ENGWin, true);
+            QuestClips.Set(SMS, true);
+        }
+        QuestClips.Set(Dinozavr, false);
+    }
+}

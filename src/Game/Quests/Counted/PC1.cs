@@ -1,0 +1,11 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Quests;
+
+/// <summary>Closes a prompt whatever the count.</summary>
+public sealed class PC1 : Component
+{
+    public GameObject? PC;
+
+    public void Qest() => QuestClips.Set(PC, false);
+}

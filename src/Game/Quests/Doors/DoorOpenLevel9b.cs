@@ -1,0 +1,31 @@
+using System.Collections;
+using Ashwood.Platform.Animation;
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Quests;
+
+/// <summary>
+/// The laboratory's sealed door, opened once from its control box: the box opens, then the
+/// closed door is swapped for the open one.
+/// </summary>
+public sealed class DoorOpenLevel9b : Component
+{
+    /// <summary>The box's use point, gone after the use.</summary>
+    public GameObject? Touch;
+    public GameObject? BooxRoot;
+    public AnimationClip? BooxOpen;
+    public GameObject? PointL;
+    public GameObject? DoorClose;
+    public GameObject? DoorOpen;
+
+    private bool _warned;
+
+    public IEnumerator Picap()
+    {
+        QuestClips.Set(Touch, false);
+        yield return QuestClips.Wait(QuestClips.Play(this, BooxRoot, BooxOpen, "the box", ref _warned));
+        QuestClips.Set(PointL, false);
+        QuestClips.Set(DoorClose, false);
+        QuestClips.Set(DoorOpen, true);
+    }
+}

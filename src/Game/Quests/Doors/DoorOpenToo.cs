@@ -1,0 +1,16 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Quests;
+
+/// <summary>A self-closing door used from either side: a use point on each face.</summary>
+public sealed class DoorOpenToo : AutoClosingDoor
+{
+    public GameObject? DoorOFFpicap1;
+    public GameObject? DoorOFFpicap2;
+
+    protected override void SetUsePoints(bool live)
+    {
+        QuestClips.Colliders(DoorOFFpicap1, live);
+        QuestClips.Colliders(DoorOFFpicap2, live);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Ashwood.Game.Quests;
+
+/// <summary>
+/// One of the two levers that power the laptop (<see cref="QestLapTOP"/>): the second pull swaps
+/// the laptop's conversation for the powered one.
+/// </summary>
+public sealed class QestLapR : QuestLever
+{
+    protected override void Counted()
+    {
+        QestLapTOP.mainCount--;
+        if (QestLapTOP.mainCount != 1) return;
+        QuestClips.Set(RUDilaogON, false);
+        QuestClips.Set(RUDialogOFF, true);
+        QuestClips.Set(ENGDilaogON, false);
+        QuestClips.Set(ENGDialogOFF, true);
+    }
+}

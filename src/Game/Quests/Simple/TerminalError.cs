@@ -1,0 +1,16 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Quests;
+
+/// <summary>A terminal that answers only with an error: the notice shows and its use point goes.</summary>
+public sealed class TerminalError : Component
+{
+    public GameObject? SMS;
+    public GameObject? CUBPicap;
+
+    public void Picap()
+    {
+        QuestClips.Set(SMS, true);
+        QuestClips.Set(CUBPicap, false);
+    }
+}

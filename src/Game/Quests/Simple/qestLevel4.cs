@@ -1,0 +1,11 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Quests;
+
+/// <summary>The river village's quest giver: talking closes the prompt over them.</summary>
+public sealed class qestLevel4 : Component
+{
+    public GameObject? Dialog1;
+
+    public void DialogS() => QuestClips.Set(Dialog1, false);
+}
