@@ -16,12 +16,12 @@ public class AutoplayTests
     [Fact]
     public void The_route_is_played_from_start_to_the_ending_without_an_error()
     {
-        using var host = GameContent.Start(frameTime: 1.0 / 30.0);
+        using var host = GameContent.Start(frameTime: 1.0 / 20.0);
         host.Log.StartCapture();
         var autoplay = Autoplay.Begin(host.World);
         Assert.True(host.Load("Start"));
         // About an hour of game time at most; the route takes a fraction of it.
-        host.RunUntil(() => autoplay.Finished || host.Log.Captured.Any(e => e.Level == LogLevel.Error), maxFrames: 30 * 3600);
+        host.RunUntil(() => autoplay.Finished || host.Log.Captured.Any(e => e.Level == LogLevel.Error), maxFrames: 20 * 3600);
 
         var trouble = host.Log.Captured.Where(e => e.Level != LogLevel.Information).Select(e => $"{e.Level}: {e.Message}").ToArray();
         Assert.True(trouble.Length == 0, string.Join("\n", trouble) + "\nvisited: " + string.Join(" > ", autoplay.Visited));
