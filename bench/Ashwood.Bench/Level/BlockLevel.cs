@@ -28,6 +28,9 @@ internal static class BlockLevel
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder("objects:\n");
         if (navigation) sb.Append("  - name: Navigation\n    components:\n      - NavMeshSurface: {}\n");
+        // The player's eye in one corner looking over the yards, a low sun.
+        sb.Append("  - name: Eye\n    tag: MainCamera\n    position: [-95, 1.7, -95]\n    rotation: [5, 45, 0]\n    components: [Camera]\n");
+        sb.Append("  - name: Sun\n    rotation: [20, -40, 0]\n    components:\n      - Light: { type: Directional, color: \"#E89868\", intensity: 0.5 }\n");
         sb.Append("  - name: Ground\n    position: [0, -0.25, 0]\n    components:\n      - Block: { size: [210, 0.5, 210], surface: Ground, color: \"#5A5A48\" }\n");
         var rng = new Random(7);
         for (var i = 0; i < pieces - 1; i++)

@@ -13,6 +13,7 @@ namespace Ashwood.Bench.Level;
 /// whole load (one operation); the frame tail is what the goal is about, so each run records its
 /// worst and 99th-percentile frame and the summary reports the worst run.
 /// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 6, invocationCount: 1)]
 public class BlockLevelLoadBenchmark
 {
     public const int Pieces = 10_000;
@@ -22,6 +23,7 @@ public class BlockLevelLoadBenchmark
     private HeadlessHost _host = null!;
     private readonly List<double> _worst = [];
     private readonly List<double> _p99 = [];
+    private int _loads;
 
     [GlobalSetup]
     public void Setup()
@@ -49,6 +51,8 @@ public class BlockLevelLoadBenchmark
     public void LoadWhileTestLevelRuns()
     {
         var frames = Run(_host);
+        // The first load runs cold (code compiled as it goes): it is the warm-up, not the figure.
+        if (++_loads == 1) return;
         _worst.Add(frames.Max());
         _p99.Add(Percentile(frames, 0.99));
     }

@@ -37,7 +37,13 @@ public class NavAgentBenchmarks
             _agents[i].SetDestination(NextGoal());
         }
         _host.Step(120);
+        var t = FrameTimes.Measure(600, Frame);
+        Goals.Record("200 navigation agents roaming: one headless frame, p99", $"{t.P99:0.00} ms (median {t.Median:0.00}), {t.MaxBytes} B/frame max",
+            $"≤ {P99GoalMs:0.0} ms, 0 B", t.P99 <= P99GoalMs && t.MaxBytes == 0);
     }
+
+    /// <summary>Agents take a small part of a 60 fps frame.</summary>
+    public const double P99GoalMs = 2.0;
 
     private Vector3 NextGoal() => _goals[_nextGoal++ & 1023];
 

@@ -14,6 +14,9 @@ namespace Ashwood.Bench.Navigation;
 public class NavPathBenchmarks
 {
     private const int Pairs = 2000;
+
+    /// <summary>A creature re-plans in a frame without the frame noticing.</summary>
+    public const double P99GoalMs = 1.0;
     private NavQuery _query = null!;
     private readonly NavPath _path = new();
     private Vector3[] _from = [];
@@ -51,6 +54,9 @@ public class NavPathBenchmarks
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         Console.WriteLine($"// path query ms over {Pairs} random room pairs: p50 {times[Pairs / 2]:F4}  p90 {times[Pairs * 9 / 10]:F4}  p99 {times[Pairs * 99 / 100]:F4}  max {times[^1]:F4}");
+        var p99 = times[Pairs * 99 / 100];
+        Goals.Record("Path query p99 over 2,000 random room pairs of the 200 m level", $"{p99:0.000} ms, {allocated} B allocated",
+            $"≤ {P99GoalMs:0.0} ms, 0 B", p99 <= P99GoalMs && allocated == 0);
         Console.WriteLine($"// complete {complete}/{Pairs}, mean corners {corners / (double)Pairs:F1}, mean length {length / Pairs:F1} m, allocated {allocated} bytes in the timed loop");
     }
 

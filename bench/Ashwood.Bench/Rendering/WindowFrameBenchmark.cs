@@ -17,7 +17,6 @@ namespace Ashwood.Bench.Rendering;
 /// renderer's numbers only compare the cases with each other).
 /// </summary>
 [Config(typeof(WindowJob))]
-[MedianColumn]
 public class WindowFrameBenchmark
 {
     /// <summary>Which screen effects the player's camera carries.</summary>
@@ -91,18 +90,19 @@ public class WindowFrameBenchmark
         }
     }
 
-    /// <summary>In this process (the window cannot live in a child), a fixed handful of frames per iteration.</summary>
+    /// <summary>In this process (the window cannot live in a child), one frame per iteration so tails show.</summary>
     private sealed class WindowJob : ManualConfig
     {
         public WindowJob()
         {
             AddJob(Job.Default
                 .WithToolchain(InProcessEmitToolchain.Instance)
-                .WithWarmupCount(3)
-                .WithIterationCount(8)
-                .WithInvocationCount(20)
+                .WithWarmupCount(20)
+                .WithIterationCount(200)
+                .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("Window"));
+            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median, BenchmarkDotNet.Columns.StatisticColumn.P95, BenchmarkDotNet.Columns.StatisticColumn.Max);
         }
     }
 }

@@ -233,7 +233,13 @@ public sealed class Transform : Component
         foreach (var c in _children) c.MarkDirty();
     }
 
-    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    // Searched from the end: a parent loses its children last first when destroyed, which makes
+    // taking down a level of thousands of pieces linear instead of quadratic.
+    internal void RemoveChildInternal(Transform child)
+    {
+        var i = _children.LastIndexOf(child);
+        if (i >= 0) _children.RemoveAt(i);
+    }
 
     internal void DetachFromParentInternal()
     {

@@ -53,7 +53,7 @@ internal sealed class CharacterMotor
     }
 
     private bool Blocks(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Owner: var c } && !ReferenceEquals(c, _self) && !c.IsTrigger && ((_mask >> c.Layer) & 1) != 0;
+        proxy is IColliderShape { Owner: var c, Retired: false } && !ReferenceEquals(c, _self) && !c.IsTrigger && ((_mask >> c.Layer) & 1) != 0;
 
     public CollisionFlags Move(CharacterController cc, Vector3 motion)
     {

@@ -17,4 +17,6 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     }
 
     public Collider Owner { get; }
+
+    public bool Retired { get; set; }
 }

@@ -12,4 +12,6 @@ internal sealed class ColliderTriangleShape : TriangleShape, IColliderShape
     }
 
     public Collider Owner { get; }
+
+    public bool Retired { get; set; }
 }

@@ -4,4 +4,7 @@ namespace Ashwood.Platform.Physics;
 internal interface IColliderShape
 {
     Collider Owner { get; }
+
+    /// <summary>Left behind in the simulation for removal in a later frame: nothing hits or touches it.</summary>
+    bool Retired { get; set; }
 }

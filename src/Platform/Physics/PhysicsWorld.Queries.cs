@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool Accept(IDynamicTreeProxy proxy) =>
-        proxy is IColliderShape { Owner: var c } && (_queryTriggers || !c.IsTrigger) && ((_queryMask >> c.Layer) & 1) != 0;
+        proxy is IColliderShape { Owner: var c, Retired: false } && (_queryTriggers || !c.IsTrigger) && ((_queryMask >> c.Layer) & 1) != 0;
 
     // ---- rays ----
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Ashwood.Platform.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ashwood.Platform.Physics;
 
@@ -114,5 +115,46 @@ public sealed partial class PhysicsWorld
     {
         if (World.FindSystem<Rendering.RenderSystem>()?.MainCamera is { } cam) return cam.Transform.LocalToWorld.Translation;
         return _movers.Count > 0 ? _movers[0].Transform.LocalToWorld.Translation : Vector3.Zero;
+    }
+
+    // ---- leaving a scene ----
+
+    // While a scene is taken down its static scenery is not pulled out of the simulation piece by
+    // piece (a terrain's thousands of triangles cost tens of milliseconds): the bodies are marked
+    // so that nothing hits or touches them any more, and removed a few at a time in later frames.
+    private readonly Queue<JRigidBody> _retired = new();
+    private bool _retireScenery;
+
+    /// <summary>Scenery bodies of scenes already gone that still wait to leave the simulation.</summary>
+    public int RetiredBodyCount => _retired.Count;
+
+    /// <summary>Main-thread time a frame spends removing the bodies of a scene already gone.</summary>
+    public TimeSpan RetireBudget { get; set; } = TimeSpan.FromMilliseconds(2);
+
+    protected override void Attached() => World.Scenes.SceneUnloading += _ => _retireScenery = true;
+
+    public override void FrameStart() => RemoveRetired();
+
+    public override void SceneUnloaded(Scene scene) => _retireScenery = false;
+
+    private void Retire(JRigidBody host, List<Jitter2.Collision.Shapes.RigidBodyShape> shapes)
+    {
+        foreach (var s in shapes)
+            if (s is IColliderShape cs) cs.Retired = true;
+        host.Tag = null;
+        _retired.Enqueue(host);
+    }
+
+    private void RemoveRetired()
+    {
+        if (_retired.Count == 0 || _disposed) return;
+        var budget = (long)(RetireBudget.TotalSeconds * Stopwatch.Frequency);
+        var start = Stopwatch.GetTimestamp();
+        var removed = 0;
+        while (_retired.Count > 0 && (removed < MinimumPerFrame || Stopwatch.GetTimestamp() - start <= budget))
+        {
+            _sim.Remove(_retired.Dequeue());
+            removed++;
+        }
     }
 }

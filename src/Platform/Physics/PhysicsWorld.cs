@@ -288,6 +288,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         }
         if (c.Host is not { } host) return;
         if (_disposed) { }
+        else if (c.OwnsHost && _retireScenery && host.MotionType == MotionType.Static) Retire(host, c.Shapes);
         else if (c.OwnsHost) _sim.Remove(host);
         else
         {

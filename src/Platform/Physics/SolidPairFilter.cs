@@ -12,7 +12,7 @@ internal sealed class SolidPairFilter(PhysicsWorld physics) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return false;
+        if (proxyA is not IColliderShape { Retired: false } a || proxyB is not IColliderShape { Retired: false } b) return false;
         var ca = a.Owner;
         var cb = b.Owner;
         if (ca.IsTrigger || cb.IsTrigger) return false;

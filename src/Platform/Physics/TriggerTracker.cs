@@ -46,7 +46,7 @@ internal sealed class TriggerTracker(PhysicsWorld physics)
                 tree.Query(ref sink, in box);
                 for (var k = 0; k < _candidates.Count; k++)
                 {
-                    if (_candidates[k] is not IColliderShape { Owner: var o } || ReferenceEquals(o, m)) continue;
+                    if (_candidates[k] is not IColliderShape { Owner: var o, Retired: false } || ReferenceEquals(o, m)) continue;
                     if (!m.IsTrigger && !o.IsTrigger) continue;
                     if (o.Host is not { } oh || ReferenceEquals(oh, mh)) continue;
                     // Two movers would both find the pair; the one with the lower id reports it.

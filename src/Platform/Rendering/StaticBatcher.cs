@@ -22,10 +22,15 @@ internal sealed class StaticBatcher
     private readonly List<StaticBatch> _batches = [];
     private readonly Material? _fallback;
     private readonly List<MeshRenderer> _scratch = [];
+    private readonly Predicate<Member> _isStale;
     private bool _listDirty;
 
     /// <param name="fallback">Drawn for a missing material; null (loading thread) leaves such renderers out.</param>
-    public StaticBatcher(Material? fallback) => _fallback = fallback;
+    public StaticBatcher(Material? fallback)
+    {
+        _fallback = fallback;
+        _isStale = IsStale;
+    }
 
     /// <summary>The batches; a concrete list so per-frame loops do not box an enumerator.</summary>
     public List<StaticBatch> Batches => _batches;
@@ -65,6 +70,7 @@ internal sealed class StaticBatcher
         Vector3 c = r.Bounds.Center;
         int cx = (int)MathF.Floor(c.X / CellSize), cy = (int)MathF.Floor(c.Y / CellSize), cz = (int)MathF.Floor(c.Z / CellSize);
         var groups = new List<Group>(mats.Length);
+        var membership = new Membership(groups, mesh, mesh.Version, (Material?[])mats.Clone(), r.CastShadows, r.GameObject.Layer);
         for (int i = 0; i < mats.Length; i++)
         {
             int sub = Math.Min(i, mesh.SubMeshCount - 1);
@@ -74,20 +80,22 @@ internal sealed class StaticBatcher
                 g = new Group(key);
                 _groups.Add(key, g);
             }
-            g.Members.Add(new Member(r, sub));
+            g.Members.Add(new Member(r, sub, membership));
             groups.Add(g);
             MarkDirty(g);
         }
-        _membership[r] = new Membership(groups, mesh, mesh.Version, (Material?[])mats.Clone(), r.CastShadows, r.GameObject.Layer);
+        _membership[r] = membership;
         return true;
     }
 
     public void Remove(MeshRenderer r)
     {
         if (!_membership.Remove(r, out Membership? m)) return;
+        // Left in the group's list until it is rebuilt: a level taken down piece by piece would
+        // otherwise search every group once per piece.
         foreach (Group g in m.Groups)
         {
-            g.Members.RemoveAll(x => ReferenceEquals(x.Renderer, r));
+            g.Stale = true;
             MarkDirty(g);
         }
     }
@@ -114,7 +122,7 @@ internal sealed class StaticBatcher
                 mine.Members.AddRange(g.Members);
                 foreach (Member m in g.Members)
                 {
-                    List<Group> groups = prepared._membership[m.Renderer].Groups;
+                    List<Group> groups = m.Owner.Groups;
                     for (int i = 0; i < groups.Count; i++)
                         if (ReferenceEquals(groups[i], g)) groups[i] = mine;
                 }
@@ -180,8 +188,16 @@ internal sealed class StaticBatcher
         _dirty.Add(g);
     }
 
-    private static void Build(Group g)
+    // A member whose renderer left (or left and joined again, with a new membership).
+    private bool IsStale(Member m) => !_membership.TryGetValue(m.Renderer, out Membership? now) || !ReferenceEquals(now, m.Owner);
+
+    private void Build(Group g)
     {
+        if (g.Stale)
+        {
+            g.Members.RemoveAll(_isStale);
+            g.Stale = false;
+        }
         g.Batches.Clear();
         var parts = new List<CombineInstance>();
         int vertices = 0;
@@ -212,7 +228,7 @@ internal sealed class StaticBatcher
 
     private readonly record struct Key(Material Material, int Layer, bool CastShadows, int X, int Y, int Z);
 
-    private readonly record struct Member(MeshRenderer Renderer, int SubMesh);
+    private readonly record struct Member(MeshRenderer Renderer, int SubMesh, Membership Owner);
 
     // What a renderer looked like when it joined, to notice changes without callbacks.
     private sealed class Membership(List<Group> groups, Mesh mesh, int meshVersion, Material?[] materials, bool castShadows, int layer)
@@ -242,5 +258,6 @@ internal sealed class StaticBatcher
         public List<Member> Members { get; } = [];
         public List<StaticBatch> Batches { get; } = [];
         public bool Dirty;
+        public bool Stale;
     }
 }

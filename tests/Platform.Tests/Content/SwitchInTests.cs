@@ -112,4 +112,43 @@ public sealed class SwitchInTests : IDisposable
         Assert.Equal(0, physics.PendingSceneryCount);
         Assert.True(physics.Raycast(new Vector3(98f, 3f, 0f), -Vector3.UnitY, 10f));
     }
+
+    [Fact]
+    public void Scenery_of_a_scene_left_behind_is_gone_at_once_for_queries_and_leaves_the_simulation_over_the_next_frames()
+    {
+        var scenes = new CodeSceneSource()
+            .Add("Old", s =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    var slab = s.CreateObject("Slab" + i);
+                    slab.Transform.Position = new Vector3(i * 2f, -0.5f, 0f);
+                    slab.AddComponent<BoxCollider>();
+                }
+            })
+            .Add("New", s =>
+            {
+                var slab = s.CreateObject("Floor");
+                slab.Transform.Position = new Vector3(10f, -0.5f, 0f);
+                slab.AddComponent<BoxCollider>();
+            });
+        using var host = new HeadlessHost(scenes);
+        var physics = host.World.GetSystem<PhysicsWorld>();
+        physics.RetireBudget = TimeSpan.Zero;
+        Assert.True(host.Load("Old"));
+        host.Step();
+        Assert.True(physics.Raycast(new Vector3(40f, 3f, 0f), -Vector3.UnitY, 10f));
+
+        Assert.True(host.Load("New"));
+        Assert.Equal(100, physics.RetiredBodyCount);
+        Assert.False(physics.Raycast(new Vector3(40f, 3f, 0f), -Vector3.UnitY, 10f));
+        Assert.Equal("Floor", Hit(physics, new Vector3(10f, 3f, 0f)));
+
+        host.Step(4);
+        Assert.Equal(0, physics.RetiredBodyCount);
+        Assert.Equal("Floor", Hit(physics, new Vector3(10f, 3f, 0f)));
+    }
+
+    private static string? Hit(PhysicsWorld physics, Vector3 from) =>
+        physics.Raycast(from, -Vector3.UnitY, out var hit, 10f) ? hit.GameObject?.Name : null;
 }
