@@ -49,6 +49,9 @@ public sealed partial class MonsterAI : Component
     [NotSceneField] public int indexDirection = 1;
     [NotSceneField] public bool runningAway;
 
+    // Health is kept in percent, so a monster set to exactly its panic health reads a hair off it.
+    private const float HealthSlack = 1e-3f;
+
     private NavMeshAgent? agent;
     private SequenceHandle? currentAction;
     private Destructable? destructable;
@@ -85,11 +88,17 @@ public sealed partial class MonsterAI : Component
         _onDamage ??= hit => OnDamage(hit.Damage, hit.Position);
         destructable?.OnDamage.AddListener(_onDamage);
 
-        visualSensor = GetComponentInChildren<VisualSensor>();
-        _audioSensor = GetComponentInChildren<AudioSensor>();
-        _touchSensor = GetComponentInChildren<TouchSensor>();
-        _damageSensor = GetComponent<DamageSensor>();
-        if (visualSensor is not null)
+        FindSensors();
+        StartCalmPatrol();
+    }
+
+    // Children of a freshly loaded monster may come alive after the monster itself: whatever
+    // sensor was not there at enabling is looked for once more when the monster starts.
+    protected override void Start() => FindSensors();
+
+    private void FindSensors()
+    {
+        if (visualSensor is null && (visualSensor = GetComponentInChildren<VisualSensor>()) is not null)
         {
             _onVisible ??= OnBecomeVisible;
             _onInvisible ??= OnBecomeInvisible;
@@ -97,24 +106,23 @@ public sealed partial class MonsterAI : Component
             visualSensor.OnBecomeInvisible.AddListener(_onInvisible);
             WarnWithoutVolume(visualSensor);
         }
-        if (_audioSensor is not null)
+        if (_audioSensor is null && (_audioSensor = GetComponentInChildren<AudioSensor>()) is not null)
         {
             _onHear ??= OnHearSomething;
             _audioSensor.OnDetected.AddListener(_onHear);
             WarnWithoutVolume(_audioSensor);
         }
-        if (_touchSensor is not null)
+        if (_touchSensor is null && (_touchSensor = GetComponentInChildren<TouchSensor>()) is not null)
         {
             _onTouch ??= OnTouch;
             _touchSensor.OnTouchStart.AddListener(_onTouch);
             WarnWithoutVolume(_touchSensor);
         }
-        if (_damageSensor is not null)
+        if (_damageSensor is null && (_damageSensor = GetComponent<DamageSensor>()) is not null)
         {
             _onSensorDamage ??= OnDamage;
             _damageSensor.OnDamage.AddListener(_onSensorDamage);
         }
-        StartCalmPatrol();
     }
 
     protected override void OnDisable()
@@ -131,6 +139,7 @@ public sealed partial class MonsterAI : Component
         if (_onHear is not null) _audioSensor?.OnDetected.RemoveListener(_onHear);
         if (_onTouch is not null) _touchSensor?.OnTouchStart.RemoveListener(_onTouch);
         if (_onSensorDamage is not null) _damageSensor?.OnDamage.RemoveListener(_onSensorDamage);
+        (visualSensor, _audioSensor, _touchSensor, _damageSensor) = (null, null, null, null);
         StopAllCoroutines();
     }
 
@@ -149,7 +158,7 @@ public sealed partial class MonsterAI : Component
     {
         if (!IsActiveAndEnabled) return;
         if (agent is not null) agent.StoppingDistance = visibleStoppingDistance;
-        if (destructable is not null && destructable.HealthAmount <= panicHealth)
+        if (destructable is not null && destructable.HealthAmount <= panicHealth + HealthSlack)
         {
             if (runningAway) return;
             StartAction(RunAway(provider.Transform.Position), nameof(RunAway));
@@ -168,7 +177,7 @@ public sealed partial class MonsterAI : Component
     public void OnHearSomething(AudioSensorDataProvider provider)
     {
         if (!IsActiveAndEnabled) return;
-        if (destructable is not null && destructable.HealthAmount < panicHealth)
+        if (destructable is not null && destructable.HealthAmount < panicHealth - HealthSlack)
         {
             StartAction(RunAway(Transform.Position), nameof(RunAway));
             return;
@@ -205,7 +214,7 @@ public sealed partial class MonsterAI : Component
             Enabled = false;
             return;
         }
-        if (destructable.HealthAmount < panicHealth) StartAction(RunAway(Transform.Position), nameof(RunAway));
+        if (destructable.HealthAmount < panicHealth - HealthSlack) StartAction(RunAway(Transform.Position), nameof(RunAway));
     }
 
     // ---- starting actions ----

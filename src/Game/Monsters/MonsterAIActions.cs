@@ -51,7 +51,10 @@ public sealed partial class MonsterAI
         }
         agent.Resume();
         agent.SetDestination(point);
-        while (Vector3.Distance(Transform.Position, point) > stopingDistance && agent.PathStatus == NavPathStatus.Complete
+        // The agent brakes at its own stopping distance (2.5 m once it has seen the player): a walk
+        // asked to come closer than that would wait for ever short of its point, so it ends there.
+        var arrive = MathF.Max(stopingDistance, agent.StoppingDistance + ArrivalSlack);
+        while (Vector3.Distance(Transform.Position, point) > arrive && agent.PathStatus == NavPathStatus.Complete
                && (maxTime <= 0f || Time.Time < end))
         {
             Variate(variation);
@@ -59,6 +62,8 @@ public sealed partial class MonsterAI
         }
         onReached?.Invoke();
     }
+
+    private const float ArrivalSlack = 0.1f;
 
     private IEnumerator MoveToTarget(SensorDataProvider provider, float stopingDistance, Func<float>? variation, Action? onReached)
     {
