@@ -2,19 +2,24 @@ namespace Ashwood;
 
 /// <summary>
 /// Developer switches of the executable: a start scene for trying a level directly, a separate
-/// preference folder (smoke tests must not touch the player's settings) and a frame limit.
+/// preference folder (smoke tests must not touch the player's settings), a frame limit, and the
+/// autoplay, with which the game plays itself through the route on a fresh profile.
 /// </summary>
-public sealed record LaunchOptions(string? StartScene, string? PrefsFolder, int? FrameLimit)
+public sealed record LaunchOptions(string? StartScene, string? PrefsFolder, int? FrameLimit, bool Autoplay = false)
 {
     public static LaunchOptions Parse(string[] args, Action<string> warn)
     {
         string? scene = null, prefs = null;
         int? frames = null;
+        var autoplay = false;
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
             switch (a)
             {
+                case "--autoplay":
+                    autoplay = true;
+                    break;
                 case "--prefs" when i + 1 < args.Length:
                     prefs = args[++i];
                     break;
@@ -28,6 +33,6 @@ public sealed record LaunchOptions(string? StartScene, string? PrefsFolder, int?
                     break;
             }
         }
-        return new LaunchOptions(scene, prefs, frames);
+        return new LaunchOptions(scene, prefs, frames, autoplay);
     }
 }

@@ -12,7 +12,10 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(Array.FindAll(args, a => a != "--demo-render"), m => Console.Error.WriteLine(m));
-        var prefsFolder = options.PrefsFolder ?? PreferencePaths.DefaultFolder();
+        // The autoplay plays a fresh game in a folder of its own, so it never touches the player's
+        // settings or progress.
+        var prefsFolder = options.PrefsFolder
+            ?? (options.Autoplay ? Path.Combine(Path.GetTempPath(), "ashwood-autoplay-" + Environment.ProcessId) : PreferencePaths.DefaultFolder());
         using var log = new GameLog();
         log.OpenFile(Path.Combine(prefsFolder, "ashwood.log"));
         using var prefs = new FilePreferenceStore(prefsFolder, log.Warning);
@@ -36,6 +39,7 @@ public static class Program
         }
         using var host = new GameHost(new WorldOptions { Backend = new RaylibBackend(), Prefs = prefs, Scenes = scenes, Log = log, Seed = Environment.TickCount });
         if (content is not null) GameBootstrap.Prepare(host.World, content);
+        if (options.Autoplay && content is not null) Game.Route.Autoplay.Begin(host.World);
 
         var start = demo ? RenderShowcase.SceneName : options.StartScene ?? GameBootstrap.BootScene;
         if (!host.World.Scenes.LoadSceneNow(start))

@@ -151,6 +151,9 @@ public sealed class RaylibBackend : IBackend, IDisplay
             _msaaOn = wantAa;
         }
         bool fxaa = wantAa && !_msaa;
+        QualitySettings quality = world.GetSystem<QualitySettings>();
+        _textures!.SurfaceFilter = quality.SurfaceFilter;
+        _textures.SurfaceAnisotropy = quality.Anisotropy;
         for (int i = 0; i < frame.CameraCount; i++)
         {
             CameraFrame cf = frame.GetCamera(i);

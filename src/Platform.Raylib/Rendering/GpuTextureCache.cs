@@ -19,8 +19,21 @@ public sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>Called once a frame; frees textures nobody drew for a while (an unloaded scene's).</summary>
     public void EndFrame() => _resident.EndFrame();
 
+    /// <summary>
+    /// The quality level's sampling of level surfaces: the finest filter they get and their
+    /// anisotropy. Set once a frame by the backend; the overlay's pictures keep their own filter.
+    /// </summary>
+    public TextureFilter SurfaceFilter { get; set; } = TextureFilter.Trilinear;
+
+    public int SurfaceAnisotropy { get; set; }
+
+    /// <summary>A level surface's texture, sampled as the quality level allows.</summary>
+    public Raylib_cs.Texture2D GetSurface(Texture texture) => Get(texture, surface: true);
+
     /// <summary>The GPU texture for <paramref name="texture"/>; a file that fails to load gives raylib's empty texture.</summary>
-    public Raylib_cs.Texture2D Get(Texture texture)
+    public Raylib_cs.Texture2D Get(Texture texture) => Get(texture, surface: false);
+
+    private Raylib_cs.Texture2D Get(Texture texture, bool surface)
     {
         if (texture.GpuHandle is not GpuTexture gpu)
         {
@@ -34,9 +47,11 @@ public sealed unsafe class GpuTextureCache : IDisposable
             gpu.Version = texture.Version;
             gpu.Filter = (TextureFilter)(-1);
         }
-        if (gpu.Filter != texture.Filter || gpu.Wrap != texture.Wrap)
+        TextureFilter filter = surface && SurfaceFilter < texture.Filter ? SurfaceFilter : texture.Filter;
+        int aniso = surface && filter == TextureFilter.Trilinear ? SurfaceAnisotropy : 0;
+        if (gpu.Filter != filter || gpu.Wrap != texture.Wrap || gpu.Anisotropy != aniso)
         {
-            ApplySampling(gpu, texture);
+            ApplySampling(gpu, texture, filter, aniso);
         }
         return gpu.Texture;
     }
@@ -80,17 +95,22 @@ public sealed unsafe class GpuTextureCache : IDisposable
         if (texture.Filter == TextureFilter.Trilinear && gpu.Texture.Id != 0) RL.GenTextureMipmaps(ref gpu.Texture);
     }
 
-    private static void ApplySampling(GpuTexture gpu, Texture texture)
+    private static void ApplySampling(GpuTexture gpu, Texture texture, TextureFilter filter, int aniso)
     {
-        gpu.Filter = texture.Filter;
+        gpu.Filter = filter;
         gpu.Wrap = texture.Wrap;
+        gpu.Anisotropy = aniso;
         if (gpu.Texture.Id == 0) return;
-        RL.SetTextureFilter(gpu.Texture, texture.Filter switch
+        RL.SetTextureFilter(gpu.Texture, filter switch
         {
             TextureFilter.Point => Raylib_cs.TextureFilter.Point,
             TextureFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
+        // Anisotropy only raises the maximum; the trilinear filter above stays underneath it.
+        if (aniso >= 16) RL.SetTextureFilter(gpu.Texture, Raylib_cs.TextureFilter.Anisotropic16X);
+        else if (aniso >= 8) RL.SetTextureFilter(gpu.Texture, Raylib_cs.TextureFilter.Anisotropic8X);
+        else if (aniso >= 4) RL.SetTextureFilter(gpu.Texture, Raylib_cs.TextureFilter.Anisotropic4X);
         RL.SetTextureWrap(gpu.Texture, texture.Wrap == TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
     }
 }

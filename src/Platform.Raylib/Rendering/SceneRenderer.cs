@@ -114,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _lit.SetMaterial(m);
             _material.Maps[0].Color = ColorBytes.ToRaylib(m.Color);
-            _material.Maps[0].Texture = m.MainTexture is { } tex ? _textures.Get(tex) : _white;
+            _material.Maps[0].Texture = m.MainTexture is { } tex ? _textures.GetSurface(tex) : _white;
             if (_material.Maps[0].Texture.Id == 0) _material.Maps[0].Texture = _white;
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();

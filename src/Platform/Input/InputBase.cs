@@ -78,6 +78,7 @@ public abstract class InputBase : IInput
         foreach (var n in NamedHeld) NamedHeldBefore.Add(n);
         CaptureNamed();
         Capture(Current, deltaTime);
+        ApplyAssist();
         var enabled = Enabled;
         if (enabled && !_wasEnabled)
         {
@@ -88,6 +89,51 @@ public abstract class InputBase : IInput
         }
         _wasEnabled = enabled;
         Smooth(deltaTime, enabled);
+    }
+
+    // ---- a hand from the game itself ----
+
+    private readonly bool[] _assistKeys = new bool[InputFrame.KeyCount];
+    private readonly bool[] _assistMouse = new bool[InputFrame.MouseButtonCount];
+    private Vector2? _assistPointer;
+    private bool _assisting;
+
+    /// <summary>
+    /// Holds a key down on the player's behalf (the autoplay) until released. It reads exactly as
+    /// the device's own key, edges included, and adds to whatever the device holds.
+    /// </summary>
+    public void AssistKey(Key key, bool held)
+    {
+        _assistKeys[(int)key] = held;
+        _assisting = true;
+    }
+
+    /// <summary>Holds a mouse button down on the player's behalf until released.</summary>
+    public void AssistMouseButton(int button, bool held)
+    {
+        if (button is < 0 or >= InputFrame.MouseButtonCount) return;
+        _assistMouse[button] = held;
+        _assisting = true;
+    }
+
+    /// <summary>Places the pointer on the player's behalf every frame until given null.</summary>
+    public void AssistPointer(Vector2? position)
+    {
+        _assistPointer = position;
+        _assisting = true;
+    }
+
+    /// <summary>Holds an axis at a value on the player's behalf (0 gives it back to the devices).</summary>
+    public void AssistAxis(string name, float value) => AxisOverrides[name] = value;
+
+    private void ApplyAssist()
+    {
+        if (!_assisting) return;
+        for (var i = 0; i < _assistKeys.Length; i++)
+            if (_assistKeys[i]) Current.Keys[i] = true;
+        for (var i = 0; i < _assistMouse.Length; i++)
+            if (_assistMouse[i]) Current.Mouse[i] = true;
+        if (_assistPointer is { } p) Current.MousePosition = p;
     }
 
     // ---- keys and mouse ----

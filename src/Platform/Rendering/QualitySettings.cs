@@ -11,12 +11,12 @@ public sealed class QualitySettings : WorldSystem
 {
     private static readonly QualityLevel[] s_levels =
     [
-        new("Fastest", 60f, 1, false, 0f, 0),
-        new("Fast", 90f, 2, false, 0f, 0),
+        new("Fastest", 60f, 1, false, 0f, 0, TextureFilter.Point),
+        new("Fast", 90f, 2, false, 0f, 0, TextureFilter.Bilinear),
         new("Simple", 130f, 4, true, 20f, 1024),
         new("Good", 180f, 6, true, 40f, 2048),
-        new("Beautiful", 260f, 8, true, 60f, 2048),
-        new("Fantastic", 400f, 8, true, 80f, 4096),
+        new("Beautiful", 260f, 8, true, 60f, 2048, TextureFilter.Trilinear, 4),
+        new("Fantastic", 400f, 8, true, 80f, 4096, TextureFilter.Trilinear, 16),
     ];
 
     private static readonly string[] s_names = ["Fastest", "Fast", "Simple", "Good", "Beautiful", "Fantastic"];
@@ -96,4 +96,10 @@ public sealed class QualitySettings : WorldSystem
     public bool ShadowsEnabled => s_levels[_level].ShadowMapSize > 0 && _shadowDistance > 0f;
 
     public int ShadowMapSize => s_levels[_level].ShadowMapSize;
+
+    /// <summary>The finest filter level surfaces are drawn with at this level.</summary>
+    public TextureFilter SurfaceFilter => s_levels[_level].SurfaceFilter;
+
+    /// <summary>Anisotropic filtering of mipmapped level surfaces (0 none).</summary>
+    public int Anisotropy => s_levels[_level].Anisotropy;
 }

@@ -59,6 +59,12 @@ public class TemperatureTests
         Assert.Equal(36.5068f, r.Body.temperature, 4);
         Assert.Equal(r.Body.temperature, r.Changes[^1]);
         Assert.Equal(36.5068f / 40f, slider.Value, 4);
+
+        var readout = r.Stage.World.CreateObject("Readout");
+        var label = readout.AddComponent<UiLabel>();
+        readout.AddComponent<TemperatureReadout>();
+        r.Stage.Step();
+        Assert.Equal(r.Body.temperature.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "°", label.Text);
     }
 
     [Fact]

@@ -22,11 +22,11 @@ namespace Ashwood.Game.Tests.Route;
 /// </summary>
 public sealed class RouteExplorer
 {
-    private const double MenuFrame = 0.05;
+    private const double MenuFrame = 0.1;
     private const double MenuWait = 240;
     private const double LevelWait = 6;
-    private const double LevelAfterAction = 6;
-    private const double AfterAction = 20;
+    private const double LevelAfterAction = 4;
+    private const double AfterAction = 17;
     private const int MaxPressDepth = 3;
     private const double Settle = 12;
 
@@ -57,6 +57,13 @@ public sealed class RouteExplorer
 
     public int Runs => _runs;
 
+    // A level places the player; screens do not.
+    private bool IsLevel(string scene)
+    {
+        var file = Path.Combine(_content.Library.Root ?? "", "scenes", scene + ".yaml");
+        return File.Exists(file) && File.ReadAllText(file).Contains("prefab: Player", StringComparison.Ordinal);
+    }
+
     public static bool IsDevelopmentScene(string name) => name == "TestLevel" || name.StartsWith("Dev", StringComparison.Ordinal);
 
     /// <summary>Explores everything reachable from <paramref name="start"/>; returns the scenes reached.</summary>
@@ -66,12 +73,22 @@ public sealed class RouteExplorer
         // own, and the only state runs share is the curtain's class-wide fade, which no way out
         // depends on. What is reachable is worked out from the edges afterwards.
         var found = new System.Collections.Concurrent.ConcurrentDictionary<string, SortedSet<string>>();
-        Parallel.ForEach(_content.SceneNames, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, scene =>
+        void Explore(string scene)
         {
             var sw = System.Diagnostics.Stopwatch.StartNew();
             found[scene] = new SortedSet<string>(ExitsOf(scene), StringComparer.Ordinal);
             lock (Timings) Timings.Add($"{scene}: {sw.ElapsedMilliseconds} ms");
-        });
+        }
+        // Screens are explored in parallel: each run has a world of its own, and the only state
+        // they share is the curtain's class-wide fade, which no way out depends on. Levels hold
+        // class-wide counters and notifications (the exits' save notice, quest counters), so they
+        // are explored one at a time.
+        // Development scenes are opened by the test that loads every scene; no game scene may lead
+        // to them, which the edges of the game's scenes show without exploring them.
+        var scenes = _content.SceneNames.Where(s => !IsDevelopmentScene(s)).ToList();
+        var levels = scenes.Where(IsLevel).ToHashSet(StringComparer.Ordinal);
+        Parallel.ForEach(scenes.Where(s => !levels.Contains(s)), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Explore);
+        foreach (var level in levels.Order(StringComparer.Ordinal)) Explore(level);
         foreach (var (scene, targets) in found) Edges[scene] = targets;
         var reached = new SortedSet<string>(StringComparer.Ordinal) { start };
         var queue = new Queue<string>([start]);

@@ -1,0 +1,20 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Monsters;
+
+/// <summary>The player walks in: the monster and its two props appear, the third prop goes.</summary>
+public sealed class FirstMonstr : MonsterTrigger
+{
+    public GameObject? monster;
+    public GameObject? cub;
+    public GameObject? cub1;
+    public GameObject? cub2;
+
+    protected override void Entered()
+    {
+        Show(monster, true);
+        Show(cub, true);
+        Show(cub1, true);
+        Show(cub2, false);
+    }
+}

@@ -1,0 +1,27 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Monsters;
+
+/// <summary>A monster and its props shown from the start until the player reaches the volume.</summary>
+public sealed class LifeMonstr : MonsterTrigger
+{
+    public GameObject? monster;
+    public GameObject? cub;
+    public GameObject? cub1;
+
+    protected override bool Once => false;
+
+    protected override void Created()
+    {
+        Show(monster, true);
+        Show(cub, true);
+        Show(cub1, true);
+    }
+
+    protected override void Entered()
+    {
+        Show(monster, false);
+        Show(cub, false);
+        Show(cub1, false);
+    }
+}

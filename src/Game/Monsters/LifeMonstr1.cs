@@ -1,0 +1,16 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Monsters;
+
+/// <summary>The player walks in: one monster is swapped for another.</summary>
+public sealed class LifeMonstr1 : MonsterTrigger
+{
+    public GameObject? monster;
+    public GameObject? monsterr;
+
+    protected override void Entered()
+    {
+        Show(monster, false);
+        Show(monsterr, true);
+    }
+}

@@ -1,0 +1,18 @@
+using Ashwood.Platform.Core;
+
+namespace Ashwood.Game.Monsters;
+
+/// <summary>A monster reaching the volume shows one object and hides another (a body falls, a light dies).</summary>
+public sealed class MonstrDead : MonsterTrigger
+{
+    public GameObject? onl;
+    public GameObject? offl;
+
+    protected override string ReactsTo => "Monstr";
+
+    protected override void Entered()
+    {
+        Show(onl, true);
+        Show(offl, false);
+    }
+}
