@@ -28,6 +28,13 @@ if (args.Length > 0 && args[0] == "--probe-window")
     }
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-goals")
+{
+    // The window's goal rows alone, without BenchmarkDotNet's frame table.
+    using (var run = new Ashwood.Bench.Window.WindowRun()) Ashwood.Bench.Window.WindowGoalsBenchmark.RecordGoals(run);
+    Goals.PrintSummary();
+    return;
+}
 if (args.Length > 0 && args[0] == "--probe-effects")
 {
     using var run = new Ashwood.Bench.Window.WindowRun();

@@ -37,6 +37,8 @@ public class NavAgentBenchmarks
             _agents[i].SetDestination(NextGoal());
         }
         _host.Step(120);
+        // Paths and query buffers grow to the longest route they meet; that is warm-up, not the steady frame.
+        for (int i = 0; i < 1800; i++) Frame();
         var t = FrameTimes.Measure(600, Frame);
         Goals.Record("200 navigation agents roaming: one headless frame, p99", $"{t.P99:0.00} ms (median {t.Median:0.00}), {t.MaxBytes} B/frame max",
             $"≤ {P99GoalMs:0.0} ms, 0 B", t.P99 <= P99GoalMs && t.MaxBytes == 0);

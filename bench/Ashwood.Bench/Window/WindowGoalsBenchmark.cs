@@ -30,36 +30,40 @@ public class WindowGoalsBenchmark
     public void Setup()
     {
         _run = new WindowRun();
-        if (Scene == "MainMenuS2") RecordGoals();
+        if (Scene == "MainMenuS2") RecordGoals(_run);
         _run.Enter(Scene, effects: true, settle: 240);
     }
 
-    private void RecordGoals()
+    /// <summary>Measures the window's goals and records their rows (also run alone: <c>--probe-goals</c>).</summary>
+    internal static void RecordGoals(WindowRun run)
     {
         long bytes = 0;
         var allocating = 0;
         var perScene = new List<string>();
         foreach (var scene in new[] { "MainMenuS2", "TestLevel", BlockLevel.SceneName })
         {
-            _run.Enter(scene, effects: true, settle: 240);
-            var t = FrameTimes.Measure(300, _run.Host.RunFrame);
+            run.Enter(scene, effects: true, settle: 60);
+            // Steady means every one-off of the scene is behind it: the menu's second camera flies
+            // for the first time some seconds in, so the scene runs half a minute of game time first.
+            run.SettleFor(30f);
+            var t = FrameTimes.Measure(300, run.Host.RunFrame);
             bytes = Math.Max(bytes, t.MaxBytes);
             allocating += t.AllocatingFrames;
             perScene.Add($"{scene} p99 {t.P99:0.0} ms");
             if (scene == BlockLevel.SceneName)
             {
-                var draws = _run.Stats.DrawCalls;
-                Goals.Record("Draw calls of a 2,000-piece Block level in 4 looks (window)", $"{draws} ({_run.Stats.StaticBatches} static batches)",
+                var draws = run.Stats.DrawCalls;
+                Goals.Record("Draw calls of a 2,000-piece Block level in 4 looks (window)", $"{draws} ({run.Stats.StaticBatches} static batches)",
                     $"< {DrawCallGoal}", draws < DrawCallGoal);
             }
         }
         Goals.Record("Bytes allocated per steady frame in the window, backend included (300 frames each of the menu, test level, Block level)",
             $"{bytes} B max, {allocating} frames allocating; {string.Join(", ", perScene)}", "0 B", bytes == 0);
 
-        _run.Enter("MainMenuS2", effects: true, settle: 240);
+        run.Enter("MainMenuS2", effects: true, settle: 240);
         var on = new List<double>();
         var off = new List<double>();
-        _run.MeasureEffects(12, 40, on, off);
+        run.MeasureEffects(12, 40, on, off);
         double P(List<double> v, double p) => WindowRun.Percentile(v, p);
         var ratio = P(on, 0.5) / P(off, 0.5);
         Goals.Record("Main menu (MainMenuS2) frame with its bloom and blur against without (window, alternating blocks)",

@@ -51,6 +51,13 @@ internal sealed class WindowRun : IDisposable
         for (var i = 0; i < settle; i++) Host.RunFrame();
     }
 
+    /// <summary>Runs frames until the scene has run this many more seconds of game time.</summary>
+    public void SettleFor(float seconds)
+    {
+        var until = World.Time.Time + seconds;
+        for (var i = 0; i < 100_000 && World.Time.Time < until; i++) Host.RunFrame();
+    }
+
     /// <summary>Switches every screen effect of the scene's cameras on or off.</summary>
     public void SetEffects(bool on)
     {

@@ -9,7 +9,9 @@ namespace Ashwood.Platform.Raylib.Rendering;
 /// <summary>
 /// Uploads platform meshes to the GPU on first draw and again when their version changes.
 /// raylib meshes index with 16 bits, so big meshes are cut into chunks by triangle. The CPU
-/// copies are freed right after upload; the GPU buffers are all a draw needs.
+/// copies are freed right after upload; the GPU buffers are all a draw needs. Meshes seen for the
+/// first time go up within a time budget per frame (a level switching in brings dozens of big
+/// static batches at once): the rest are drawn from the next frames on, which the switch's fade hides.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -25,11 +27,22 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => _resident.Count;
 
+    /// <summary>Upload time a frame may spend on meshes drawn for the first time; one always goes up.</summary>
+    public TimeSpan FirstUploadBudget { get; set; } = TimeSpan.FromMilliseconds(4);
+
+    private long _spentTicks;
+    private int _uploadsThisFrame;
+
     /// <summary>
     /// Called once a frame. Meshes of unloaded scenes and replaced static batches stop being drawn;
     /// their buffers are freed after a while so scene changes do not pile up GPU memory.
     /// </summary>
-    public void EndFrame() => _resident.EndFrame();
+    public void EndFrame()
+    {
+        _resident.EndFrame();
+        _spentTicks = 0;
+        _uploadsThisFrame = 0;
+    }
 
     public ReadOnlySpan<RlMesh> Get(Mesh mesh, int subMesh)
     {
@@ -41,9 +54,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         _resident.Use(gpu, held: gpu.Version >= 0 || gpu.SubMeshes.Length != 0);
         if (gpu.Version != mesh.Version)
         {
+            bool first = gpu.SubMeshes.Length == 0;
+            if (first && _uploadsThisFrame > 0 && _spentTicks > FirstUploadBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) return default;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Release(gpu);
             Upload(mesh, gpu);
             gpu.Version = mesh.Version;
+            _spentTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+            _uploadsThisFrame++;
         }
         return (uint)subMesh < (uint)gpu.SubMeshes.Length ? gpu.SubMeshes[subMesh] : default;
     }

@@ -167,11 +167,11 @@ internal sealed class PostProcessor : IDisposable
 
     private void BloomThenBlur(Bloom bl, Blur b, RenderTexture2D src, RenderTexture2D? dst)
     {
-        _bloomExtract.Set("threshold", bl.Threshold);
-        Pass(_bloomExtract, src, _halfA);
-        Copy(_halfA, _quarterA);
-        BlurQuarter(_quarterA, _quarterB, ImageEffect.Passes(bl.Iterations), 0.75f);
+        // One read of the full-size picture: everything after works from its half-size copy.
         Copy(src, _halfB);
+        _bloomExtract.Set("threshold", bl.Threshold);
+        Pass(_bloomExtract, _halfB, _quarterA);
+        BlurQuarter(_quarterA, _quarterC, ImageEffect.Passes(bl.Iterations), 0.75f);
         Copy(_halfB, _quarterC);
         _bloomCombine.Set("intensity", bl.Intensity);
         Pass(_bloomCombine, _quarterC, _quarterB, _quarterA.Texture);
