@@ -20,6 +20,7 @@ public sealed class AnimationParameters : Component
 }
 
 /// <summary>One clip and the speed it plays at.</summary>
+[Serializable]
 public sealed class AnimationParameter
 {
     public AnimationClip? clip;

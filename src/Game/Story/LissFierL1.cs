@@ -21,6 +21,11 @@ public sealed class LissFierL1 : Component
 
     public IEnumerator Liss()
     {
+        // Placed from the level's story prefab: the HUD's controls and the player's view are found in the level.
+        Fonarik ??= StoryLinks.Hud(World, "ButtnFanarik");
+        Protivigaz ??= StoryLinks.Hud(World, "ButtnFisic");
+        Pause ??= StoryLinks.Hud(World, "ButtnPause");
+        PlayerCamera1 ??= StoryLinks.PlayerCamera(World);
         On(SVD); Off(AIOhrana, Wave1, Fonarik, Protivigaz, Pause);
         yield return new WaitForSeconds(0.2f);
         Enable(PlayerCamera1, false); Enable(PlayerCamera2, false); On(Serega);

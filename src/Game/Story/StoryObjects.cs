@@ -82,9 +82,37 @@ public abstract class CinematicScript : Component
     public Camera? PlayerCamera1;
     public Camera? PlayerCamera2;
 
-    protected CinematicMode Cinematic => new()
+    /// <summary>
+    /// The mode's pieces; a level's story prefab cannot point into the HUD or the player (prefabs of
+    /// their own), so what it leaves unset is the level's HUD control of that name and the player's view.
+    /// </summary>
+    protected override void Awake() => _ = Cinematic;
+
+    protected CinematicMode Cinematic
     {
-        Radar = Radar, RadarG = RadarG, Pause = Pause, Maska = Maska, Fanarik = Fanarik,
-        PlayerCamera = PlayerCamera, PlayerCamera1 = PlayerCamera1, PlayerCamera2 = PlayerCamera2,
-    };
+        get
+        {
+            Radar ??= StoryLinks.Hud(World, "Radar");
+            RadarG ??= StoryLinks.Hud(World, "ButtnCN");
+            Pause ??= StoryLinks.Hud(World, "ButtnPause");
+            Maska ??= StoryLinks.Hud(World, "ButtnFisic");
+            Fanarik ??= StoryLinks.Hud(World, "ButtnFanarik");
+            PlayerCamera ??= StoryLinks.PlayerCamera(World);
+            return new()
+            {
+                Radar = Radar, RadarG = RadarG, Pause = Pause, Maska = Maska, Fanarik = Fanarik,
+                PlayerCamera = PlayerCamera, PlayerCamera1 = PlayerCamera1, PlayerCamera2 = PlayerCamera2,
+            };
+        }
+    }
+}
+
+/// <summary>Where the story finds the level's HUD controls and the player's view.</summary>
+internal static class StoryLinks
+{
+    public static GameObject? Hud(World world, string name) =>
+        world.FindWithTag("Hud")?.Transform.Find(name)?.GameObject;
+
+    public static Camera? PlayerCamera(World world) =>
+        (world.FindWithTag("Player")?.Transform.Find("PlayerCamera")?.GameObject ?? world.FindWithTag("MainCamera"))?.GetComponent<Camera>();
 }

@@ -1,6 +1,7 @@
 namespace Ashwood.Platform.Animation;
 
 /// <summary>A named state of an <see cref="Animator"/>: the clip it plays and how fast.</summary>
+[Serializable]
 public sealed class AnimatorStateEntry
 {
     public string Name = "";

@@ -25,6 +25,9 @@ public sealed class UiButton : UiWidget
 
     public Color DisabledColor = new(0.12f, 0.12f, 0.12f, 0.5f);
 
+    /// <summary>The screen's way back: Escape, Backspace or the pad's B press it.</summary>
+    public bool Cancel;
+
     private bool _armed;
 
     /// <summary>The collider that makes the button clickable (added when the button wakes if missing).</summary>

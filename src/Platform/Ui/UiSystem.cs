@@ -25,6 +25,11 @@ public sealed class UiSystem : WorldSystem
 
     public UiToolkit Toolkit { get; } = new();
 
+    /// <summary>Keyboard and gamepad focus over the buttons on screen.</summary>
+    public UiNavigation Navigation { get; }
+
+    public UiSystem() => Navigation = new UiNavigation(_widgets);
+
     /// <summary>Reference pixels to screen pixels: the window fitted around 1280 × 720.</summary>
     public float Scale { get; private set; } = 1f;
 
@@ -59,6 +64,9 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Converts a rectangle in reference pixels (from the top left) to screen pixels.</summary>
     public Rect ToScreen(Rect reference) => new(reference.X * Scale, reference.Y * Scale, reference.Width * Scale, reference.Height * Scale);
 
+    // The keys act on the buttons as the player saw them in the last frame.
+    public override void BeforeUpdate() => Navigation.Update(World.Input);
+
     public override void BeforeRender()
     {
         var screen = World.Input.ScreenSize;
@@ -76,6 +84,7 @@ public sealed class UiSystem : WorldSystem
         }
         for (var i = 0; i < _widgets.Count; i++)
             if (_widgets[i].LayoutFrame != _frame) _widgets[i].WasDrawn = false;
+        Navigation.Draw(Overlay, Scale);
         Overlay.Depth = 0;
     }
 

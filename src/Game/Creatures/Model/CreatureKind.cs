@@ -11,4 +11,7 @@ public enum CreatureKind
 
     /// <summary>A breathing heap of flesh that broods the dogs: mouths, boils and a glow inside.</summary>
     Nest,
+
+    /// <summary>A spider the size of a calf: a swollen, veined abdomen, eight jointed legs, fangs and a cluster of eyes.</summary>
+    Spider,
 }

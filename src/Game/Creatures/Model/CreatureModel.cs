@@ -57,6 +57,7 @@ public sealed class CreatureModel : Component, ILevelPart
         {
             case CreatureKind.Hunter: HunterBody.Build(rig); break;
             case CreatureKind.Nest: NestBody.Build(rig); break;
+            case CreatureKind.Spider: SpiderBody.Build(rig); break;
             default: DogBody.Build(rig); break;
         }
         Mount(rig.Root.Transform);

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Ashwood.Platform.Core;
+using Ashwood.Platform.Input;
+
+namespace Ashwood.Platform.Ui;
+
+/// <summary>
+/// Menus without a mouse: arrows and the pad's d-pad move the focus to the nearest button that
+/// way, Tab (Shift+Tab back) walks the buttons in reading order, Enter, Space or the pad's A press
+/// the focused one, and Escape, Backspace or the pad's B press the screen's back button (a
+/// <see cref="UiButton"/> marked <see cref="UiButton.Cancel"/>). The focused button gets an amber
+/// frame while the keys are in use; moving the mouse hides it again. Works on the buttons drawn
+/// in the last frame, and never while the pointer is captured for mouse look.
+/// </summary>
+public sealed class UiNavigation
+{
+    private static readonly Color s_frame = new(0.88f, 0.63f, 0.19f, 1f);
+
+    private readonly List<UiWidget> _widgets;
+    private UiButton? _focus;
+    private bool _showing;
+    private Vector2 _lastPointer;
+
+    internal UiNavigation(List<UiWidget> widgets) => _widgets = widgets;
+
+    /// <summary>The button the keys act on, when it is still on screen.</summary>
+    public UiButton? Focused => _focus is not null && Usable(_focus) ? _focus : null;
+
+    /// <summary>Whether the focus frame is shown (the keys were used since the mouse last moved).</summary>
+    public bool Showing => _showing && Focused is not null;
+
+    /// <summary>Gives a button the focus, as the keys would.</summary>
+    public void Focus(UiButton? button)
+    {
+        _focus = button;
+        _showing = button is not null;
+    }
+
+    internal void Update(IInput input)
+    {
+        var pointer = input.MousePosition;
+        if (Vector2.DistanceSquared(pointer, _lastPointer) > 16f) _showing = false;
+        _lastPointer = pointer;
+        if (input.PointerLocked || !input.Enabled) return;
+        var pad = input as InputBase;
+
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || PadDown(pad, GamepadButton.East))
+        {
+            if (FindCancel() is { } back) Press(back);
+            return;
+        }
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || PadDown(pad, GamepadButton.South))
+        {
+            if (Focused is { } f)
+            {
+                _showing = true;
+                Press(f);
+            }
+            else Move(Vector2.Zero, tab: 1);
+            return;
+        }
+        if (input.GetKeyDown(Key.Tab))
+        {
+            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            Move(Vector2.Zero, tab: back ? -1 : 1);
+            return;
+        }
+        var dir = Vector2.Zero;
+        if (input.GetKeyDown(Key.Up) || PadDown(pad, GamepadButton.DPadUp)) dir = new(0f, -1f);
+        else if (input.GetKeyDown(Key.Down) || PadDown(pad, GamepadButton.DPadDown)) dir = new(0f, 1f);
+        else if (input.GetKeyDown(Key.Left) || PadDown(pad, GamepadButton.DPadLeft)) dir = new(-1f, 0f);
+        else if (input.GetKeyDown(Key.Right) || PadDown(pad, GamepadButton.DPadRight)) dir = new(1f, 0f);
+        if (dir != Vector2.Zero) Move(dir, tab: 0);
+    }
+
+    // As a mouse click does: the tap reaches the button's tapped components, around its click listeners.
+    private static void Press(UiButton b)
+    {
+        var world = b.World;
+        var go = b.GameObject;
+        world.SendTapDown(go);
+        if (!b.IsDestroyed) b.Click();
+        if (!go.IsDestroyed) world.SendTapUp(go);
+    }
+
+    private static bool PadDown(InputBase? pad, GamepadButton b) => pad is not null && pad.GetGamepadButtonDown(b);
+
+    private void Move(Vector2 dir, int tab)
+    {
+        var from = Focused;
+        _showing = true;
+        if (from is null)
+        {
+            _focus = First();
+            return;
+        }
+        var next = tab != 0 ? InReadingOrder(from, tab) : Nearest(from, dir);
+        if (next is not null) _focus = next;
+    }
+
+    // Screens are laid out in rows; reading order is top to bottom, then left to right.
+    private static float ReadingKey(UiWidget w) => MathF.Round(w.ScreenRect.Y / 8f) * 100000f + w.ScreenRect.X;
+
+    private UiButton? First()
+    {
+        UiButton? best = null;
+        for (var i = 0; i < _widgets.Count; i++)
+            if (_widgets[i] is UiButton b && Usable(b) && (best is null || ReadingKey(b) < ReadingKey(best))) best = b;
+        return best;
+    }
+
+    private UiButton? InReadingOrder(UiButton from, int step)
+    {
+        var key = ReadingKey(from);
+        UiButton? best = null, wrap = null;
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            if (_widgets[i] is not UiButton b || b == from || !Usable(b)) continue;
+            var k = ReadingKey(b);
+            var ahead = step > 0 ? k > key : k < key;
+            if (ahead && (best is null || (step > 0 ? k < ReadingKey(best) : k > ReadingKey(best)))) best = b;
+            if (wrap is null || (step > 0 ? k < ReadingKey(wrap) : k > ReadingKey(wrap))) wrap = b;
+        }
+        return best ?? wrap;
+    }
+
+    private UiButton? Nearest(UiButton from, Vector2 dir)
+    {
+        var c = Centre(from);
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            if (_widgets[i] is not UiButton b || b == from || !Usable(b)) continue;
+            var d = Centre(b) - c;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Straight ahead beats diagonally nearer: sideways distance counts double.
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
+    }
+
+    private UiButton? FindCancel()
+    {
+        for (var i = 0; i < _widgets.Count; i++)
+            if (_widgets[i] is UiButton { Cancel: true } b && Usable(b)) return b;
+        return null;
+    }
+
+    private static Vector2 Centre(UiWidget w) => new(w.ScreenRect.X + w.ScreenRect.Width * 0.5f, w.ScreenRect.Y + w.ScreenRect.Height * 0.5f);
+
+    private static bool Usable(UiButton b) => b.WasDrawn && b.IsActiveAndEnabled && b.IsEnabled && b.GameObject.ActiveInHierarchy;
+
+    internal void Draw(Overlay overlay, float scale)
+    {
+        if (!Showing || Focused is not { } f) return;
+        var r = f.ScreenRect;
+        var t = MathF.Max(2f, 3f * scale);
+        overlay.Depth = f.DrawDepth - 20;
+        overlay.Color = Color.White;
+        overlay.Matrix = System.Numerics.Matrix3x2.Identity;
+        overlay.DrawRect(new Rect(r.X - t, r.Y - t, r.Width + 2f * t, t), s_frame);
+        overlay.DrawRect(new Rect(r.X - t, r.Y + r.Height, r.Width + 2f * t, t), s_frame);
+        overlay.DrawRect(new Rect(r.X - t, r.Y, t, r.Height), s_frame);
+        overlay.DrawRect(new Rect(r.X + r.Width, r.Y, t, r.Height), s_frame);
+    }
+}

@@ -1,0 +1,69 @@
+using Ashwood.Game.Settings;
+using Ashwood.Game.Story;
+using Ashwood.Game.Tests.Content;
+using Ashwood.Game.Tests.Flow;
+using Ashwood.Platform.Audio;
+using Ashwood.Platform.Core;
+using Xunit;
+
+namespace Ashwood.Game.Tests.Story;
+
+[Collection(FadeOverlayCollection.Name)]
+public class StoryContentTests
+{
+    // Every text a level's story shows exists in both languages, and every spoken line has both recordings.
+    [Theory]
+    [InlineData("LesStart")]
+    [InlineData("LesZadanie1")]
+    [InlineData("Level1")]
+    [InlineData("Level3")]
+    [InlineData("Level4")]
+    [InlineData("Level8")]
+    [InlineData("Level9")]
+    public void A_levels_story_is_told_in_both_languages(string level)
+    {
+        using var host = GameContent.Start();
+        host.Log.StartCapture();
+        Assert.True(host.Load(level));
+        host.Step(2);
+        var story = host.World.Scenes.Active.Roots.Single(r => r.Name == level + "_Story");
+        var lines = story.GetComponentsInChildren<StoryLine>(includeInactive: true);
+        Assert.NotEmpty(lines);
+        foreach (var l in lines)
+        {
+            if (l.language != StoryLanguage.En) Assert.False(string.IsNullOrWhiteSpace(l.ru), $"'{l.Name}' has no Russian text");
+            if (l.language != StoryLanguage.Ru) Assert.False(string.IsNullOrWhiteSpace(l.en), $"'{l.Name}' has no English text");
+        }
+        foreach (var v in story.GetComponentsInChildren<VoiceLine>(includeInactive: true))
+        {
+            Assert.True(v.ru is { Length: > 0.3f }, $"'{v.Name}' has no Russian recording");
+            Assert.True(v.en is { Length: > 0.3f }, $"'{v.Name}' has no English recording");
+        }
+        Assert.DoesNotContain(host.Log.Captured, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(1, "ru")]
+    [InlineData(2, "en")]
+    public void A_voice_speaks_the_chosen_language_and_a_missing_recording_is_an_error(int lang, string spoken)
+    {
+        GameObject voice = null!, silent = null!;
+        using var stage = new FlowStage(s =>
+        {
+            voice = s.CreateObject("Voice");
+            voice.SetActive(false);
+            var v = voice.AddComponent<VoiceLine>();
+            v.ru = AudioClip.Silence("ru", 1f, 8000);
+            v.en = AudioClip.Silence("en", 1f, 8000);
+            silent = s.CreateObject("Silent");
+            silent.SetActive(false);
+            silent.AddComponent<VoiceLine>();
+        });
+        stage.Prefs.SetInt(PrefKeys.NewLeng, lang);
+        stage.Open();
+        voice.SetActive(true);
+        Assert.Equal(spoken, voice.GetComponent<AudioSource>()!.Clip!.Name);
+        silent.SetActive(true);
+        Assert.True(stage.Host.Log.Contains(LogLevel.Error, "Voice line 'Silent' has no"));
+    }
+}
