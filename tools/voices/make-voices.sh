@@ -37,9 +37,10 @@ while IFS=$'\t' read -r -u 3 id lang variant seconds text; do
     speak "$lang" "$variant" "$speed" "${parts[$i]}" "$tmp/raw$i.wav"
     len="$(soxi -D "$tmp/raw$i.wav")"
     # A line must be over before its panel goes: speak faster if it would run past its hold.
-    fit="$(awk -v l="$len" -v h="$hold" 'BEGIN { t = h - 0.8; if (t < 0.8) t = 0.8; print (l > t) ? t : 0 }')"
+    # ...and slower if it would leave most of a long hold silent: a line fills about its panel's time.
+    fit="$(awk -v l="$len" -v h="$hold" 'BEGIN { t = h - 0.8; if (t < 0.8) t = 0.8; if (l > t) print t; else if (l < 0.6 * h) print 0.75 * h; else print 0 }')"
     if [ "$fit" != 0 ]; then
-      speed="$(awk -v s="$speed" -v l="$len" -v t="$fit" 'BEGIN { v = int(s * l / t) + 1; if (v > 320) v = 320; print v }')"
+      speed="$(awk -v s="$speed" -v l="$len" -v t="$fit" 'BEGIN { v = int(s * l / t) + 1; if (v > 320) v = 320; if (v < 115) v = 115; print v }')"
       speak "$lang" "$variant" "$speed" "${parts[$i]}" "$tmp/raw$i.wav"
     fi
     sox "$tmp/raw$i.wav" -r $rate -c 1 "$tmp/seg$i.wav"
