@@ -20,6 +20,7 @@ public sealed class UiNavigation
     private UiButton? _focus;
     private bool _showing;
     private Vector2 _lastPointer;
+    private Vector2 _screen = new(1280f, 720f);
 
     internal UiNavigation(List<UiWidget> widgets) => _widgets = widgets;
 
@@ -41,6 +42,7 @@ public sealed class UiNavigation
         var pointer = input.MousePosition;
         if (Vector2.DistanceSquared(pointer, _lastPointer) > 16f) _showing = false;
         _lastPointer = pointer;
+        _screen = input.ScreenSize;
         if (input.PointerLocked || !input.Enabled) return;
         var pad = input as InputBase;
 
@@ -156,7 +158,13 @@ public sealed class UiNavigation
 
     private static Vector2 Centre(UiWidget w) => new(w.ScreenRect.X + w.ScreenRect.Width * 0.5f, w.ScreenRect.Y + w.ScreenRect.Height * 0.5f);
 
-    private static bool Usable(UiButton b) => b.WasDrawn && b.IsActiveAndEnabled && b.IsEnabled && b.GameObject.ActiveInHierarchy;
+    // Panels slid off screen or faded out keep their buttons drawn: only what the player can see counts.
+    private bool Usable(UiButton b)
+    {
+        if (!b.WasDrawn || !b.IsActiveAndEnabled || !b.IsEnabled || b.EffectiveAlpha < 0.2f) return false;
+        var c = Centre(b);
+        return c.X >= 0f && c.Y >= 0f && c.X <= _screen.X && c.Y <= _screen.Y;
+    }
 
     internal void Draw(Overlay overlay, float scale)
     {
