@@ -13,11 +13,12 @@ g.SPEAKERS.update({
     "filin": ("Филин", "Filin"),
     "lab": ("Терминал", "Terminal"),
     "joker": ("Балагур", "Joker"),
+    "sentry": ("Часовой", "Sentry"),
 })
 # espeak-ng voice variants per character: a voice of its own for each.
 g.VOICE_OF.update({
     "driver": "m2", "gromov": "m1", "liss": "m4", "trader": "m5", "hohol": "m6",
-    "serega": "m3", "radio": "m7", "filin": "m7", "lab": "f2", "joker": "m5",
+    "serega": "m3", "radio": "m7", "filin": "m7", "lab": "f2", "joker": "m5", "sentry": "m2",
 })
 
 # Cinematic mode's HUD controls and the player's view are found in the level when left unset.

@@ -99,3 +99,37 @@ again, "yes" opens the store on Serega and the samples and sends the player on t
     ]),
 ])])
 g.VOICES[:] = [v for v in g.VOICES if v[0] != "l9_serega"]
+
+# ---------------------------------------------------------------- GorodPR: the garrison at the town gate
+P = "GorodPR_Story/Post"
+post_lines = [
+    ("Label06BlocPostPriezd", "lz_post1", 10, "Стоять! Руки, чтобы я видел. Из леса сюда выходят только собаки да покойники.",
+     "Halt! Hands where I can see them. The only things that come out of that forest are dogs and dead men."),
+    ("Lebel07_BlocWin", "lz_post2", 9, "Громовский? Серёга говорил, что за ним кто-нибудь придёт. Опусти ствол.",
+     "One of Gromov's? Serega said somebody would come after him. Lower your weapon."),
+    ("Lebel08_BlocWin01", "lz_post3", 20.5, "Город пустой три недели. Ночью по улицам ходят собаки, а под дождём что-то ещё, похуже. Журнал группы остался в комендатуре, за площадью. Серёга туда пошёл и больше не вернулся.",
+     "The town's been empty three weeks. At night the dogs walk the streets, and in the rain something worse. The group's logbook is still in the commandant's office past the square. Serega went in there and never came back."),
+    ("Lebel09_BlocWin02", "lz_post4", 7, "Открываю ворота. Найдёшь журнал — выходи на связь со штабом.",
+     "I'm opening the gate. Find the logbook, then radio headquarters."),
+]
+post = [survivor("Soldiers1", [-93, 0, -90], [0, 160, 0], active=False, gesture="SurvivorTalk"),
+        survivor("Soldiers2", [-94.5, 0, -88.5], [0, 150, 0], active=False),
+        Obj("Gate", pos=[-82, 0, -90], comps=[{"Animation": {"clips": ["BarrierOpen"]}}], children=[
+            block("Post", [-3.2, 0.6, 0], [0.3, 1.2, 0.3], "#5A5040"),
+            Obj("Hinge", pos=[-3.2, 1.1, 0], children=[block("Pole", [3.0, 0, 0], [6, 0.12, 0.12], "#B03020")])]),
+        Obj("Truck", pos=[-80, 0, -96], comps=[{"Animation": {"clips": ["TruckLeave"]}}], children=[
+            Obj("Body", children=[block("Cab", [0, 1.3, 2.1], [2.2, 1.8, 1.6], "#3C4230"), block("Bed", [0, 1.4, -1.0], [2.3, 1.9, 4.2], "#4A4E38")])]),
+        Obj("WinLevel", active=False, children=[
+            line("Task", None, "• Найти журнал группы в комендатуре", "• Find the group's logbook in the commandant's office", kind="Task", row=0, active=True),
+            mission("Mission", "Гарнизон пропустил вас в город. Журнал группы в комендатуре за площадью; потом свяжитесь со штабом.",
+                    "The garrison let you into town. The group's logbook is in the commandant's office past the square; then radio headquarters.", active=True)])]
+pf = {"Soldiers1": f"{P}/Soldiers1", "Soldiers2": f"{P}/Soldiers2", "DoorAnimationRoot": f"{P}/Gate", "TachankaRoot": f"{P}/Truck",
+      "WinLevel": f"{P}/WinLevel", "DoorOpen": "BarrierOpen", "Tachanka03": "TruckLeave"}
+for name, vid, secs, ru, en in post_lines:
+    post.append(spoken(name, vid, "sentry", secs, ru, en))
+    post.append(line(name + "S", None, ru, en, kind="Mission"))
+    pf[name] = f"{P}/{name}"
+    pf[name + "S"] = f"{P}/{name}S"
+g.write_prefab("GorodPR_Story", """
+Yasenev's gate: the last of the garrison stops the player in the rain, talks, and lets them in.
+""", [Obj("Post", comps=[{"IntroWin": pf}], children=post)])

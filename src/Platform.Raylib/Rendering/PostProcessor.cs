@@ -146,7 +146,7 @@ internal sealed class PostProcessor : IDisposable
                 // Down to a quarter, blurred there, and back up through the half size.
                 Copy(src, _halfA);
                 Copy(_halfA, _quarterA);
-                BlurQuarter(_quarterA, _quarterB, ImageEffect.Passes(b.Iterations), b.Spread * 0.5f);
+                BlurQuarter(_quarterA, _quarterB, QuarterPasses(b.Iterations), b.Spread * 0.75f);
                 Copy(_quarterA, _halfA);
                 Copy(_halfA, dst);
                 return true;
@@ -154,7 +154,7 @@ internal sealed class PostProcessor : IDisposable
                 _bloomExtract.Set("threshold", bl.Threshold);
                 Pass(_bloomExtract, src, _halfA);
                 Copy(_halfA, _quarterA);
-                BlurQuarter(_quarterA, _quarterB, ImageEffect.Passes(bl.Iterations), 0.75f);
+                BlurQuarter(_quarterA, _quarterB, QuarterPasses(bl.Iterations), 1f);
                 // Back up to half size before the combine, so the glow's edge stays smooth.
                 Copy(_quarterA, _halfA);
                 _bloomCombine.Set("intensity", bl.Intensity);
@@ -171,14 +171,18 @@ internal sealed class PostProcessor : IDisposable
         Copy(src, _halfB);
         _bloomExtract.Set("threshold", bl.Threshold);
         Pass(_bloomExtract, _halfB, _quarterA);
-        BlurQuarter(_quarterA, _quarterC, ImageEffect.Passes(bl.Iterations), 0.75f);
+        BlurQuarter(_quarterA, _quarterC, QuarterPasses(bl.Iterations), 1f);
         Copy(_halfB, _quarterC);
         _bloomCombine.Set("intensity", bl.Intensity);
         Pass(_bloomCombine, _quarterC, _quarterB, _quarterA.Texture);
-        BlurQuarter(_quarterB, _quarterC, ImageEffect.Passes(b.Iterations), b.Spread * 0.5f);
+        BlurQuarter(_quarterB, _quarterC, QuarterPasses(b.Iterations), b.Spread * 0.75f);
         // Blurred this much, the picture goes straight back to full size without looking blocky.
         Copy(_quarterB, dst);
     }
+
+    // A quarter-size texel spans twice what a half-size one did: half the rounds, each a little
+    // wider, reach as far, and every round saved is two target switches.
+    private static int QuarterPasses(int iterations) => Math.Max(1, (ImageEffect.Passes(iterations) + 1) / 2);
 
     // Separable Gaussian passes over a quarter-size pair, ending in <paramref name="a"/>. The
     // spread is in quarter-size pixels.

@@ -19,6 +19,9 @@ public sealed class GameLog : IDisposable
     private StreamWriter? _file;
     private List<LogEntry>? _captured;
 
+    // File lines carry the seconds since the game started, so a slow load or a stall shows.
+    private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
+
     /// <summary>Whether entries are written to the console.</summary>
     public bool ToConsole { get; set; } = true;
 
@@ -36,12 +39,28 @@ public sealed class GameLog : IDisposable
         return log;
     }
 
-    /// <summary>Writes every later entry to a file, creating its folder; each run starts the file afresh.</summary>
+    /// <summary>Where the previous run's log is kept: "ashwood.log" leaves "ashwood.previous.log" beside it.</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
+
+    /// <summary>
+    /// Writes every later entry to a file, creating its folder. Each run starts the file afresh; the
+    /// last run's file is kept beside it (<see cref="PreviousPath"/>), so a crash can still be read
+    /// after the game is started again.
+    /// </summary>
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path))
+            {
+                try { File.Move(path, PreviousPath(path), overwrite: true); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Warning($"The last run's log '{path}' could not be kept: {e.Message}");
+                }
+            }
             lock (_gate)
             {
                 _file?.Dispose();
@@ -100,7 +119,12 @@ public sealed class GameLog : IDisposable
                 if (level == LogLevel.Error) Console.Error.WriteLine(prefix + message);
                 else Console.WriteLine(prefix + message);
             }
-            _file?.WriteLine(prefix + message);
+            if (_file is not null)
+            {
+                _file.Write(_sinceStart.Elapsed.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture).PadLeft(9));
+                _file.Write(' ');
+                _file.WriteLine(prefix + message);
+            }
         }
         Logged?.Invoke(entry);
     }

@@ -15,6 +15,7 @@ public class StoryContentTests
     [Theory]
     [InlineData("LesStart")]
     [InlineData("LesZadanie1")]
+    [InlineData("GorodPR")]
     [InlineData("Level1")]
     [InlineData("Level3")]
     [InlineData("Level4")]

@@ -24,7 +24,10 @@ public sealed class GameLogTests : IDisposable
             log.Error("scene missing");
             // Readable while the game still runs, so a crash leaves the lines behind.
             using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-            Assert.Equal("[info] started\n[warn] no sound device\n[error] scene missing\n", reader.ReadToEnd().Replace("\r\n", "\n"));
+            var text = reader.ReadToEnd().Replace("\r\n", "\n");
+            // Each line is stamped with the seconds since start.
+            Assert.Matches(@"^ *\d+\.\d{3} \[info\] started\n", text);
+            Assert.Equal("[info] started\n[warn] no sound device\n[error] scene missing\n", Unstamped(text));
         }
 
         using (var log = new GameLog { ToConsole = false })
@@ -32,8 +35,14 @@ public sealed class GameLogTests : IDisposable
             log.OpenFile(path);
             log.Info("second run");
         }
-        Assert.Equal(["[info] second run"], File.ReadAllLines(path));
+        Assert.Equal("[info] second run\n", Unstamped(File.ReadAllText(path)));
+        // The first run's file is kept beside the new one.
+        Assert.Equal("[info] started\n[warn] no sound device\n[error] scene missing\n", Unstamped(File.ReadAllText(GameLog.PreviousPath(path))));
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(path)!, "ashwood.previous.log"), GameLog.PreviousPath(path));
     }
+
+    private static string Unstamped(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text.Replace("\r\n", "\n"), @"(?m)^ *\d+\.\d{3} ", "");
 
     [Fact]
     public void A_log_file_that_cannot_be_opened_is_a_warning_and_logging_goes_on()
