@@ -78,7 +78,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The backend reports its own failures (window, shaders, sound) in the game's log; raylib's console chatter stays off.
+        RL.SetTraceLogLevel(TraceLogLevel.None);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         // Nothing else may touch the window before this check: raylib crashes on a window that failed.
         _open = RL.IsWindowReady();
