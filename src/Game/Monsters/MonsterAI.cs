@@ -60,6 +60,10 @@ public sealed partial class MonsterAI : Component
     private TouchSensor? _touchSensor;
     private DamageSensor? _damageSensor;
     private readonly NavPath _probe = new();
+
+    // Waits reused by the actions: the strike's two waits run one after the other, and only one
+    // patrol pause or attack delay is ever pending at a time (starting an action stops the rest).
+    private readonly WaitForSeconds _patrolPause = new(0f), _strikeWait = new(0f), _actionWait = new(0f);
     private bool _warnedNoWaypoints;
 
     // Handlers kept as delegates so subscribing and unsubscribing never allocate twice.
@@ -234,7 +238,7 @@ public sealed partial class MonsterAI : Component
     {
         if (agent is not null) agent.Speed = initialSpeed + presuitAdditionalSpeed;
         var r = Random.Range(-100, 100);
-        StartAction(MoveToTarget(provider, attackDistance, () => Weave(r, 0.5f, pursuitVariation), () =>
+        StartAction(MoveToTarget(provider, attackDistance, new Weave(r, 0.5f, pursuitVariation), () =>
         {
             var p = provider.Transform.Position;
             var flat = new Vector3(p.X, Transform.Position.Y, p.Z);
@@ -261,8 +265,11 @@ public sealed partial class MonsterAI : Component
     /// <summary>Lets the monster strike again; scheduled by name after each strike.</summary>
     public void AllowToAttack() => canAttack = true;
 
-    private float Weave(int r, float share, float limit) =>
-        agent is null ? 0f : MathF.Sin((float)Time.Time + r) * MathF.Min(share * agent.RemainingDistance, limit);
+    /// <summary>The sideways weave of a walk: sin(now + r) times the share of the distance left, at most the limit.</summary>
+    private readonly record struct Weave(int R, float Share, float Limit);
+
+    private float WeaveNow(Weave w) =>
+        agent is null ? 0f : MathF.Sin((float)Time.Time + w.R) * MathF.Min(w.Share * agent.RemainingDistance, w.Limit);
 
     private bool HasCompletePath(Vector3 point)
     {

@@ -33,15 +33,19 @@ public sealed partial class MonsterAI
                 yield return null;
                 continue;
             }
-            if (simplePatrool) yield return new WaitForSeconds(Random.Range(minPatroolDelay, maxPatroolDelay));
+            if (simplePatrool)
+            {
+                _patrolPause.Seconds = Random.Range(minPatroolDelay, maxPatroolDelay);
+                yield return _patrolPause;
+            }
             var r = Random.Range(-100, 100);
-            yield return StartCoroutine(MoveToPoint(next.Transform.Position, attackDistance, () => Weave(r, 0.1f, patroolingVariation), null, time));
+            yield return StartCoroutine(MoveToPoint(next.Transform.Position, attackDistance, new Weave(r, 0.1f, patroolingVariation), null, time));
             yield return null;
         }
         onEnd?.Invoke();
     }
 
-    private IEnumerator MoveToPoint(Vector3 point, float stopingDistance, Func<float>? variation, Action? onReached, float maxTime)
+    private IEnumerator MoveToPoint(Vector3 point, float stopingDistance, Weave? variation, Action? onReached, float maxTime)
     {
         var end = Time.Time + maxTime;
         if (agent is null || !HasCompletePath(point))
@@ -65,7 +69,7 @@ public sealed partial class MonsterAI
 
     private const float ArrivalSlack = 0.1f;
 
-    private IEnumerator MoveToTarget(SensorDataProvider provider, float stopingDistance, Func<float>? variation, Action? onReached)
+    private IEnumerator MoveToTarget(SensorDataProvider provider, float stopingDistance, Weave? variation, Action? onReached)
     {
         if (!Alive(provider) || agent is null) yield break;
         agent.Resume();
@@ -83,12 +87,12 @@ public sealed partial class MonsterAI
     }
 
     // Sideways weave so a chase or a patrol never runs a ruler-straight line; never off the mesh.
-    private void Variate(Func<float>? variation)
+    private void Variate(Weave? variation)
     {
-        if (variation is null || agent is null) return;
+        if (variation is not { } weave || agent is null) return;
         var side = Vector3.Cross(Transform.Up, agent.Velocity);
         if (side.LengthSquared() < 1e-8f) return;
-        var offset = Vector3.Normalize(side) * variation() * Time.DeltaTime;
+        var offset = Vector3.Normalize(side) * WeaveNow(weave) * Time.DeltaTime;
         var nav = World.FindSystem<NavigationSystem>();
         if (nav is null || !float.IsFinite(offset.X + offset.Y + offset.Z)) return;
         if (!nav.Raycast(Transform.Position + offset, agent.NextPosition, agent.AreaMask, out _)) agent.Move(offset);
@@ -105,7 +109,8 @@ public sealed partial class MonsterAI
         Invoke(nameof(AllowToAttack), minimumAttackDelay);
         agent?.Stop();
         onHit.Invoke();
-        yield return new WaitForSeconds(damageDelay);
+        _strikeWait.Seconds = damageDelay;
+        yield return _strikeWait;
         if (!Alive(provider) || Vector3.Distance(Transform.Position, provider.Transform.Position) > attackDistance)
         {
             onApplied();
@@ -114,14 +119,16 @@ public sealed partial class MonsterAI
         }
         var handler = provider.GetComponentInChildren<DamageHandler>();
         handler?.Damage(new DamageInfo(damage, Transform, DamageType.Unknown));
-        yield return new WaitForSeconds(resumeMovingAfterAttackTime);
+        _strikeWait.Seconds = resumeMovingAfterAttackTime;
+        yield return _strikeWait;
         agent?.Resume();
         onApplied();
     }
 
     private IEnumerator WaitAndAttack(SensorDataProvider provider)
     {
-        yield return new WaitForSeconds(minimumAttackDelay);
+        _actionWait.Seconds = minimumAttackDelay;
+        yield return _actionWait;
         if (Alive(provider)) Attack(provider);
         else StartCalmPatrol();
     }
