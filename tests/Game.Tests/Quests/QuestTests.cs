@@ -90,6 +90,30 @@ public class QuestTests
     }
 
     [Fact]
+    public void The_one_lever_exit_rattles_without_a_hint_then_opens_after_its_single_throw()
+    {
+        using var s = new WorldStage();
+        var speaker = s.Obj("RR").AddComponent<AudioSource>();
+        speaker.PlayOnAwake = false;
+        var exit = Rig<DQ1>(s, shown: true, e => (e.RR, e.closeSound) = (speaker, AudioClip.Silence("Locked", 0.5f)));
+        Assert.Equal(2, DQ1.mainCount);
+
+        exit.StartCoroutine(exit.DialogS());
+        Assert.True(speaker.IsPlaying);
+        Assert.False(exit.Dialog1!.ActiveSelf);
+        Assert.True(exit.WinObj!.ActiveSelf);
+        exit.WinObj.SetActive(false);
+
+        DQ1.mainCount--;
+        FadeInOut.fadeDir = -1;
+        exit.StartCoroutine(exit.DialogS());
+        Assert.Equal(1, FadeInOut.fadeDir);
+        s.Seconds(1.05);
+        Assert.True(exit.WinObj.ActiveSelf);
+        FadeInOut.fadeDir = -1;
+    }
+
+    [Fact]
     public void A_counter_starts_again_whenever_one_of_its_components_starts()
     {
         using var s = new WorldStage();
