@@ -25,14 +25,12 @@ public class TriggerDamageBio : DamageZone
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<ChromaticTvDistortion>(PlayerCamera);
-        Presence.Enter(this, HazardKind.Biological, 3);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+        Raise(HazardKind.Biological, 3, BIO1, BIO2, BIO3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<ChromaticTvDistortion>(PlayerCamera);
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+        Lower(HazardKind.Biological, BIO1, BIO2, BIO3);
     }
 }

@@ -25,14 +25,12 @@ public sealed class TriggerDamageRad : DamageZone
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<FilmGrain>(PlayerCamera);
-        Presence.Enter(this, HazardKind.Radiation, 3);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Raise(HazardKind.Radiation, 3, RAD1, RAD2, RAD3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<FilmGrain>(PlayerCamera);
-        Presence.Leave(this, HazardKind.Radiation);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Lower(HazardKind.Radiation, RAD1, RAD2, RAD3);
     }
 }

@@ -22,14 +22,12 @@ public sealed class TriggerEffect : WarningZone
     protected override void OnEnterEffects()
     {
         EffectOn<FilmGrain>();
-        Presence.Enter(this, HazardKind.Radiation, 2);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Raise(HazardKind.Radiation, 2, RAD1, RAD2, RAD3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<FilmGrain>();
-        Presence.Leave(this, HazardKind.Radiation);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Lower(HazardKind.Radiation, RAD1, RAD2, RAD3);
     }
 }

@@ -22,14 +22,12 @@ public sealed class TriggerEffect1 : WarningZone
     protected override void OnEnterEffects()
     {
         EffectOn<ChromaticTvDistortion>();
-        Presence.Enter(this, HazardKind.Biological, 2);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+        Raise(HazardKind.Biological, 2, BIO1, BIO2, BIO3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<ChromaticTvDistortion>();
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+        Lower(HazardKind.Biological, BIO1, BIO2, BIO3);
     }
 }

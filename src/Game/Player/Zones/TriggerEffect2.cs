@@ -23,8 +23,7 @@ public sealed class TriggerEffect2 : WarningZone
     protected override void OnEnterEffects()
     {
         EffectOn<FilmGrain>();
-        Presence.Enter(this, HazardKind.Biological, 2);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
+        Raise(HazardKind.Biological, 2, BIO1, BIO2, null);
         triggerEnter = true;
         triggerExit = false;
     }
@@ -32,8 +31,7 @@ public sealed class TriggerEffect2 : WarningZone
     protected override void OnExitEffects()
     {
         EffectOff<FilmGrain>();
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
+        Lower(HazardKind.Biological, BIO1, BIO2, null);
         triggerEnter = false;
         triggerExit = true;
     }

@@ -25,18 +25,14 @@ public sealed class Trigger_DamageD : DamageZone
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<VhsRewindDistortion>(PlayerCamera);
-        Presence.Enter(this, HazardKind.Biological, 2);
-        Presence.Enter(this, HazardKind.Radiation, 2);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, null);
+        Raise(HazardKind.Biological, 2, BIO1, BIO2, null);
+        Raise(HazardKind.Radiation, 2, RAD1, RAD2, null);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<VhsRewindDistortion>(PlayerCamera);
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.Leave(this, HazardKind.Radiation);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, null);
+        Lower(HazardKind.Biological, BIO1, BIO2, null);
+        Lower(HazardKind.Radiation, RAD1, RAD2, null);
     }
 }
