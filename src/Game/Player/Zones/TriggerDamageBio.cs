@@ -17,9 +17,7 @@ public class TriggerDamageBio : DamageZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
-        BIO3 ??= SceneLinks.Hud(World, "BIO3");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2, ref BIO3);
     }
 
     protected override void OnEnterEffects(GameObject body)

@@ -14,9 +14,7 @@ public sealed class TriggerEffect : WarningZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        RAD1 ??= SceneLinks.Hud(World, "RAD1");
-        RAD2 ??= SceneLinks.Hud(World, "RAD2");
-        RAD3 ??= SceneLinks.Hud(World, "RAD3");
+        SceneLinks.Indicators(World, "RAD", ref RAD1, ref RAD2, ref RAD3);
     }
 
     protected override void OnEnterEffects()

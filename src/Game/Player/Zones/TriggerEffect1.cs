@@ -14,9 +14,7 @@ public sealed class TriggerEffect1 : WarningZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
-        BIO3 ??= SceneLinks.Hud(World, "BIO3");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2, ref BIO3);
     }
 
     protected override void OnEnterEffects()

@@ -16,8 +16,7 @@ public sealed class TriggerEffect2 : WarningZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2);
     }
 
     protected override void OnEnterEffects()

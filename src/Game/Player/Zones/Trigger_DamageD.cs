@@ -16,10 +16,8 @@ public sealed class Trigger_DamageD : DamageZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
-        RAD1 ??= SceneLinks.Hud(World, "RAD1");
-        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2);
+        SceneLinks.Indicators(World, "RAD", ref RAD1, ref RAD2);
     }
 
     protected override void OnEnterEffects(GameObject body)
