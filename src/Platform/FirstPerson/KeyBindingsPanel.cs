@@ -20,9 +20,10 @@ public sealed class KeyBindingsPanel : Component
     /// <summary>Panel size in reference pixels (1280 × 720 space), centred on the screen.</summary>
     public Vector2 size = new(600f, 680f);
 
-    public Color backColor = new(0.05f, 0.06f, 0.05f, 0.9f);
-    public Color rowColor = new(0.16f, 0.17f, 0.16f, 0.9f);
-    public Color activeColor = new(0.45f, 0.4f, 0.2f, 1f);
+    // The menus' dusk panel, darker rows, rust for the row waiting for its key.
+    public Color backColor = new(0.055f, 0.07f, 0.05f, 0.95f);
+    public Color rowColor = new(0.11f, 0.12f, 0.1f, 0.9f);
+    public Color activeColor = new(0.42f, 0.27f, 0.12f, 1f);
 
     /// <summary>The frame round the row the keys act on (the menus' amber focus).</summary>
     public Color focusColor = new(0.88f, 0.63f, 0.19f, 1f);
