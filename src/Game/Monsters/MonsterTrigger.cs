@@ -32,7 +32,7 @@ public abstract class MonsterTrigger : TagTrigger
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ActivatorTag)) return;
+        if (!Activates(other)) return;
         if (Once)
         {
             if (triggerEnter) return;
@@ -44,6 +44,6 @@ public abstract class MonsterTrigger : TagTrigger
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(ActivatorTag)) Left();
+        if (Activates(other)) Left();
     }
 }
