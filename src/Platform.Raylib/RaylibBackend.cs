@@ -32,6 +32,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
     private bool _open;
     private bool _msaa;
     private bool _msaaOn = true;
+    private bool? _aaLogged;
+    private int _samples;
     private int _targetFrameRate;
     private int _appliedRate = -1;
     private bool _vSync;
@@ -60,6 +62,9 @@ public sealed class RaylibBackend : IBackend, IDisplay
 
     /// <summary>Whether the window was opened with multisampling (fixed until the next start).</summary>
     public bool Multisampled => _msaa;
+
+    // An unknown count (the query failed) is the 4× the window asked for.
+    private string SamplesText => (_samples < 0 ? 4 : _samples) + "×";
 
     /// <summary>Textures on the GPU, shared with the overlay.</summary>
     public GpuTextureCache Textures => _textures ?? throw new InvalidOperationException("the window is not open");
@@ -95,7 +100,9 @@ public sealed class RaylibBackend : IBackend, IDisplay
         _msaa = _options.Msaa && samples != 0 && samples != 1;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        world.Log.Info(_msaa ? $"Window multisampled ({(samples < 0 ? "as asked" : samples + " samples")})" : "Window without multisampling; anti-aliasing uses FXAA");
+        _samples = samples;
+        // Whether edges are smoothed is the quality setting's, logged when the first frame applies it.
+        world.Log.Info(_msaa ? $"Window has {SamplesText} multisample buffers; anti-aliasing switches them on and off" : "Window without multisample buffers; anti-aliasing uses FXAA");
         _windowedWidth = _options.Width;
         _windowedHeight = _options.Height;
         ApplyFrameCap();
@@ -150,6 +157,11 @@ public sealed class RaylibBackend : IBackend, IDisplay
         {
             NativeGl.SetMultisample(wantAa);
             _msaaOn = wantAa;
+        }
+        if (wantAa != _aaLogged)
+        {
+            _aaLogged = wantAa;
+            world.Log.Info(!wantAa ? "Anti-aliasing off" : _msaa ? $"Anti-aliasing on ({SamplesText} multisampling)" : "Anti-aliasing on (FXAA)");
         }
         bool fxaa = wantAa && !_msaa;
         QualitySettings quality = world.GetSystem<QualitySettings>();

@@ -14,6 +14,22 @@ internal static class SceneLinks
     public static GameObject? Hud(World world, string name) =>
         world.FindWithTag("Hud")?.Transform.Find(name)?.GameObject;
 
+    /// <summary>
+    /// The indicator objects of a hazard kind the scene left unset, found on the HUD by the kind's
+    /// prefix and level ("RAD1", "RAD2", "RAD3").
+    /// </summary>
+    public static void Indicators(World world, string kind, ref GameObject? level1, ref GameObject? level2)
+    {
+        level1 ??= Hud(world, kind + "1");
+        level2 ??= Hud(world, kind + "2");
+    }
+
+    public static void Indicators(World world, string kind, ref GameObject? level1, ref GameObject? level2, ref GameObject? level3)
+    {
+        Indicators(world, kind, ref level1, ref level2);
+        level3 ??= Hud(world, kind + "3");
+    }
+
     /// <summary>The object carrying the player's camera and its screen effects.</summary>
     public static GameObject? PlayerCamera(World world) =>
         world.FindWithTag("Player")?.Transform.Find("PlayerCamera")?.GameObject ?? world.FindWithTag("MainCamera");

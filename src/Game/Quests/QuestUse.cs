@@ -9,6 +9,7 @@ namespace Ashwood.Game.Quests;
 /// Its prompt speaks the chosen language ("NewLeng": 1 Russian, otherwise English) and, on a
 /// door, says what the use will do now: "Open the door" while it rests closed, "Close the door"
 /// while it rests open. A door's use point is deaf while the door moves (its collider is off).
+/// The use itself is the plain use point's.
 /// </summary>
 public sealed class QuestUse : Interactable
 {
@@ -48,23 +49,5 @@ public sealed class QuestUse : Interactable
         interactText = open ? (russian ? openRu : openEn) : (russian ? ru : en);
     }
 
-    public override bool TryInteract(PlayerEventHandler player)
-    {
-        var any = false;
-        if (!string.IsNullOrEmpty(operation))
-        {
-            var t = target ?? GameObject;
-            if (!t.IsDestroyed)
-            {
-                t.SendMessage(operation, null, requireReceiver: true);
-                any = true;
-            }
-        }
-        if (onUse.ListenerCount > 0)
-        {
-            onUse.Invoke();
-            any = true;
-        }
-        return any;
-    }
+    public override bool TryInteract(PlayerEventHandler player) => UsePoint.Use(GameObject, target, operation, onUse);
 }

@@ -89,7 +89,7 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, new Vector3(cf.FogColor.R, cf.FogColor.G, cf.FogColor.B));
 
         RL.SetShaderValueMatrix(Shader, _lightViewProj, Matrix4x4.Transpose(cf.ShadowViewProjection));
-        RL.SetShaderValue(Shader, _shadowParams, new Vector4(shadows ? 1f : 0f, shadowTexel, 0.0015f, MathF.Max(cf.ShadowDistance, 1f)), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(Shader, _shadowParams, new Vector4(!shadows ? 0f : cf.SoftShadows ? 2f : 1f, shadowTexel, 0.0015f, MathF.Max(cf.ShadowDistance, 1f)), ShaderUniformDataType.Vec4);
     }
 
     public void SetMaterial(Material m)

@@ -36,7 +36,7 @@ uniform vec4 fogParams;
 uniform vec3 fogColor;
 
 uniform sampler2D shadowMap;
-// x on/off, y texel size, z bias, w fade distance
+// x 0 off, 1 one sample (hard, blocky edges), 2 filtered; y texel size, z bias, w fade distance
 uniform vec4 shadowParams;
 
 out vec4 finalColor;
@@ -49,16 +49,23 @@ float shadowFactor(vec3 n)
     float slope = 1.0 - max(dot(n, -sunDirection), 0.0);
     float bias = shadowParams.z * (1.0 + 4.0 * slope);
     float lit = 0.0;
-    // 3x3 percentage-closer filter softens the blocky map edges.
-    for (int x = -1; x <= 1; x++)
+    if (shadowParams.x < 1.5)
     {
-        for (int y = -1; y <= 1; y++)
-        {
-            float d = texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y).r;
-            lit += (p.z - bias > d) ? 0.0 : 1.0;
-        }
+        lit = (p.z - bias > texture(shadowMap, p.xy).r) ? 0.0 : 1.0;
     }
-    lit /= 9.0;
+    else
+    {
+        // 3x3 percentage-closer filter softens the blocky map edges.
+        for (int x = -1; x <= 1; x++)
+        {
+            for (int y = -1; y <= 1; y++)
+            {
+                float d = texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y).r;
+                lit += (p.z - bias > d) ? 0.0 : 1.0;
+            }
+        }
+        lit /= 9.0;
+    }
     // Fade out towards the shadow distance so the edge of the map is not a hard line.
     float dist = length(viewPos - fragPosition);
     float fade = clamp((dist - shadowParams.w * 0.8) / (shadowParams.w * 0.2), 0.0, 1.0);

@@ -18,12 +18,19 @@ public sealed class UsePoint : Interactable
     /// <summary>Raised on every use, after the operation.</summary>
     public SceneEvent onUse = new();
 
-    public override bool TryInteract(PlayerEventHandler player)
+    public override bool TryInteract(PlayerEventHandler player) => Use(GameObject, target, operation, onUse);
+
+    /// <summary>
+    /// The use itself, for every use point of the game however it words its prompt: sends
+    /// <paramref name="operation"/> to <paramref name="target"/> (or <paramref name="holder"/>)
+    /// unless that object is gone, then raises <paramref name="onUse"/>; true when either happened.
+    /// </summary>
+    public static bool Use(GameObject holder, GameObject? target, string? operation, SceneEvent onUse)
     {
         var any = false;
         if (!string.IsNullOrEmpty(operation))
         {
-            var t = target ?? GameObject;
+            var t = target ?? holder;
             if (!t.IsDestroyed)
             {
                 t.SendMessage(operation, null, requireReceiver: true);

@@ -115,7 +115,9 @@ public sealed class ParticleEmitter : Component
         _emitting = true;
         _emitTime = 0f;
         _emitDebt = 0f;
-        Emit(Burst);
+        // The cheap quality levels release fewer, but a burst never thins to nothing.
+        float density = World.FindSystem<ParticleSystem>()?.Density ?? 1f;
+        Emit(Burst <= 0 ? 0 : Math.Max(1, (int)MathF.Round(Burst * density)));
     }
 
     /// <summary>Stops the birth of particles; those alive finish their life.</summary>
@@ -158,14 +160,14 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>Advances the particles and births new ones. Called by the particle system once a frame.</summary>
-    internal void Simulate(float dt)
+    internal void Simulate(float dt, float density = 1f)
     {
         if (dt <= 0f) return;
         if (_emitting)
         {
             _emitTime += dt;
             if (!Looping && _emitTime >= Duration) _emitting = false;
-            _emitDebt += MathF.Max(0f, Rate) * dt;
+            _emitDebt += MathF.Max(0f, Rate) * density * dt;
             int births = (int)_emitDebt;
             _emitDebt -= births;
             if (births > 0)

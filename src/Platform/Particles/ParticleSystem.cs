@@ -54,6 +54,9 @@ public sealed class ParticleSystem : WorldSystem
         e.RegistryIndex = -1;
     }
 
+    /// <summary>The share of their particles the emitters release at the current quality level.</summary>
+    internal float Density => World.FindSystem<QualitySettings>()?.ParticleDensity ?? 1f;
+
     public override void AfterUpdate() => Simulate(World.Time.DeltaTime);
 
     public override void BeforeRender()
@@ -64,7 +67,8 @@ public sealed class ParticleSystem : WorldSystem
     /// <summary>Advances every emitter by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)
     {
-        for (int i = 0; i < _emitters.Count; i++) _emitters[i].Simulate(dt);
+        float density = Density;
+        for (int i = 0; i < _emitters.Count; i++) _emitters[i].Simulate(dt, density);
     }
 
     /// <summary>Fills every camera of the frame with the quads of the emitters it sees.</summary>

@@ -42,6 +42,9 @@ public sealed class CameraFrame
     public Matrix4x4 ShadowViewProjection;
     public float ShadowDistance;
     public int ShadowMapSize;
+
+    /// <summary>Filter the shadow edges (several map samples) rather than one sample a pixel.</summary>
+    public bool SoftShadows;
     public readonly List<DrawItem> ShadowCasters = [];
 
     /// <summary>Enabled screen effects on the camera's object, in component order.</summary>

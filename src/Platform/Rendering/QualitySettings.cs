@@ -11,12 +11,12 @@ public sealed class QualitySettings : WorldSystem
 {
     private static readonly QualityLevel[] s_levels =
     [
-        new("Fastest", 60f, 1, false, 0f, 0, TextureFilter.Point),
-        new("Fast", 90f, 2, false, 0f, 0, TextureFilter.Bilinear),
-        new("Simple", 130f, 4, true, 20f, 1024),
-        new("Good", 180f, 6, true, 40f, 2048),
+        new("Fastest", 60f, 1, false, 0f, 0, TextureFilter.Point, ParticleDensity: 0.25f),
+        new("Fast", 90f, 2, false, 0f, 0, TextureFilter.Bilinear, ParticleDensity: 0.4f),
+        new("Simple", 130f, 4, true, 20f, 512, ShadowReach: 0.5f, SoftShadows: false, ParticleDensity: 0.6f),
+        new("Good", 180f, 6, true, 40f, 1024, ShadowReach: 0.75f),
         new("Beautiful", 260f, 8, true, 60f, 2048, TextureFilter.Trilinear, 4),
-        new("Fantastic", 400f, 8, true, 80f, 4096, TextureFilter.Trilinear, 16),
+        new("Fantastic", 400f, 8, true, 80f, 4096, TextureFilter.Trilinear, 16, ShadowReach: 1.5f),
     ];
 
     private static readonly string[] s_names = ["Fastest", "Fast", "Simple", "Good", "Beautiful", "Fantastic"];
@@ -49,7 +49,10 @@ public sealed class QualitySettings : WorldSystem
         Changed?.Invoke();
     }
 
-    /// <summary>How far from the camera the sun's shadows reach; 0 turns them off.</summary>
+    /// <summary>
+    /// How far from the camera the game wants the sun's shadows; 0 turns them off. The renderer
+    /// draws them out to <see cref="DrawnShadowDistance"/>.
+    /// </summary>
     public float ShadowDistance
     {
         get => _shadowDistance;
@@ -61,8 +64,8 @@ public sealed class QualitySettings : WorldSystem
     }
 
     /// <summary>
-    /// Multisample count: 0, 2, 4 or 8 (other values round down to one of these). The window
-    /// backend applies it when the window opens; see the backend for what a change does later.
+    /// Multisample count: 0, 2, 4 or 8 (other values round down to one of these); 0 is off. The
+    /// window backend follows it at once (its multisampling switched on and off, or an FXAA pass).
     /// </summary>
     public int AntiAliasing
     {
@@ -96,6 +99,14 @@ public sealed class QualitySettings : WorldSystem
     public bool ShadowsEnabled => s_levels[_level].ShadowMapSize > 0 && _shadowDistance > 0f;
 
     public int ShadowMapSize => s_levels[_level].ShadowMapSize;
+
+    /// <summary>How far the shadows are drawn at this level: the chosen distance scaled by the level's reach.</summary>
+    public float DrawnShadowDistance => _shadowDistance * s_levels[_level].ShadowReach;
+
+    public bool SoftShadows => s_levels[_level].SoftShadows;
+
+    /// <summary>The share of their particles the emitters release at this level (1 all).</summary>
+    public float ParticleDensity => s_levels[_level].ParticleDensity;
 
     /// <summary>The finest filter level surfaces are drawn with at this level.</summary>
     public TextureFilter SurfaceFilter => s_levels[_level].SurfaceFilter;

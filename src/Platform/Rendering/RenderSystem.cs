@@ -266,6 +266,10 @@ public sealed class RenderSystem : WorldSystem
         cf.FogDensity = settings.FogDensity;
         cf.FogStart = settings.FogStartDistance;
         cf.FogEnd = settings.FogEndDistance;
+        // A quality level that draws less far than the camera could see thickens the haze so the
+        // world fades out before the cut instead of ending in a hard line.
+        if (cf.FogEnabled && !cam.Orthographic && far < cam.FarClipPlane)
+            DistanceFog.Fit(cf.FogMode, ref cf.FogDensity, ref cf.FogStart, ref cf.FogEnd, far);
         Color amb = settings.AmbientLight;
         float ai = settings.AmbientIntensity;
         cf.Ambient = new Color(amb.R * ai, amb.G * ai, amb.B * ai);
@@ -341,7 +345,7 @@ public sealed class RenderSystem : WorldSystem
 
     private void BuildShadows(CameraFrame cf, Camera cam, QualitySettings quality, int mask, ref RenderStats stats)
     {
-        float distance = quality.ShadowDistance;
+        float distance = quality.DrawnShadowDistance;
         int size = quality.ShadowMapSize;
         float r = distance * 0.5f;
         Vector3 dir = cf.Sun.Direction;
@@ -358,6 +362,7 @@ public sealed class RenderSystem : WorldSystem
         cf.ShadowViewProjection = lightView * proj;
         cf.ShadowDistance = distance;
         cf.ShadowMapSize = size;
+        cf.SoftShadows = quality.SoftShadows;
         cf.ShadowsEnabled = true;
         var frustum = Frustum.FromMatrix(cf.ShadowViewProjection);
 

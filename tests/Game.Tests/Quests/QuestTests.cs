@@ -37,13 +37,19 @@ public class QuestTests
         return lever;
     }
 
+    /// <summary>A counted exit whose rattle plays on its own silent speaker.</summary>
+    private static (T Exit, AudioSource Speaker) LockedExit<T>(WorldStage s, bool shown) where T : CountedExit, new()
+    {
+        var speaker = s.Obj("RR").AddComponent<AudioSource>();
+        speaker.PlayOnAwake = false;
+        return (Rig<T>(s, shown, e => (e.RR, e.closeSound) = (speaker, AudioClip.Silence("Locked", 0.5f))), speaker);
+    }
+
     [Fact]
     public void The_two_lever_exit_rattles_then_opens_and_a_third_throw_leaves_it_dead()
     {
         using var s = new WorldStage();
-        var speaker = s.Obj("RR").AddComponent<AudioSource>();
-        speaker.PlayOnAwake = false;
-        var exit = Rig<DoorQest>(s, shown: false, e => (e.RR, e.closeSound) = (speaker, AudioClip.Silence("Locked", 0.5f)));
+        var (exit, speaker) = LockedExit<DoorQest>(s, shown: false);
         var a = Lever(s);
         var b = Lever(s);
         var c = Lever(s);
@@ -86,6 +92,28 @@ public class QuestTests
         s.Seconds(1.1);
         Assert.True(exit.Dialog1.ActiveSelf);
         Assert.False(exit.WinObj.ActiveSelf);
+        FadeInOut.fadeDir = -1;
+    }
+
+    [Fact]
+    public void The_one_lever_exit_rattles_without_a_hint_then_opens_after_its_single_throw()
+    {
+        using var s = new WorldStage();
+        var (exit, speaker) = LockedExit<DQ1>(s, shown: true);
+        Assert.Equal(2, DQ1.mainCount);
+
+        exit.StartCoroutine(exit.DialogS());
+        Assert.True(speaker.IsPlaying);
+        Assert.False(exit.Dialog1!.ActiveSelf);
+        Assert.True(exit.WinObj!.ActiveSelf);
+        exit.WinObj.SetActive(false);
+
+        DQ1.mainCount--;
+        FadeInOut.fadeDir = -1;
+        exit.StartCoroutine(exit.DialogS());
+        Assert.Equal(1, FadeInOut.fadeDir);
+        s.Seconds(1.05);
+        Assert.True(exit.WinObj.ActiveSelf);
         FadeInOut.fadeDir = -1;
     }
 

@@ -68,6 +68,24 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void The_cheap_quality_levels_release_fewer_particles_but_a_burst_never_thins_to_nothing()
+    {
+        using var s = new Stage();
+        s.World.GetSystem<QualitySettings>().SetQualityLevel(0);
+        var steady = s.Emitter(Vector3.Zero, e => (e.Rate, e.LifetimeMin, e.LifetimeMax) = (100f, 10f, 10f));
+        var burst = s.Emitter(Vector3.Zero, e => (e.Rate, e.Burst, e.LifetimeMin, e.LifetimeMax) = (0f, 12, 10f, 10f));
+        var spark = s.Emitter(Vector3.Zero, e => (e.Rate, e.Burst, e.LifetimeMin, e.LifetimeMax) = (0f, 1, 10f, 10f));
+        s.Host.Step(50);
+        Assert.InRange(steady.ParticleCount, 24, 26);
+        Assert.Equal(3, burst.ParticleCount);
+        Assert.Equal(1, spark.ParticleCount);
+
+        s.World.GetSystem<QualitySettings>().SetQualityLevel(5);
+        burst.Play();
+        Assert.Equal(15, burst.ParticleCount);
+    }
+
+    [Fact]
     public void A_one_shot_emitter_emits_for_its_duration_only()
     {
         using var s = new Stage();

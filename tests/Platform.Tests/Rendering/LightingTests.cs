@@ -122,4 +122,62 @@ public class LightingTests
         s.Step();
         Assert.False(s.Frame.GetCamera(0).FogEnabled);
     }
+
+    [Theory]
+    // level, shadow distance the renderer draws to (the game asks for 45), map size, filtered edges
+    [InlineData(2, 22.5f, 512, false)]
+    [InlineData(3, 33.75f, 1024, true)]
+    [InlineData(4, 45f, 2048, true)]
+    [InlineData(5, 67.5f, 4096, true)]
+    public void Quality_levels_scale_the_reach_resolution_and_filtering_of_the_shadows(int level, float drawn, int mapSize, bool soft)
+    {
+        using var s = new RenderScene();
+        s.Camera("Cam", new Vector3(0, 2, 0));
+        Light sun = s.Light("Sun", LightType.Directional, Vector3.Zero);
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.6f, 0f);
+        s.Box("Near", new Vector3(0, 0, 6));
+        s.Quality.SetQualityLevel(level);
+        s.Quality.ShadowDistance = 45f;
+        s.Step();
+        CameraFrame cf = s.Frame.GetCamera(0);
+        Assert.Equal(45f, s.Quality.ShadowDistance);
+        Assert.Equal(drawn, cf.ShadowDistance, 3);
+        Assert.Equal(mapSize, cf.ShadowMapSize);
+        Assert.Equal(soft, cf.SoftShadows);
+    }
+
+    [Fact]
+    public void A_short_view_distance_thickens_thin_fog_so_the_world_fades_out_before_the_cut()
+    {
+        using var s = new RenderScene();
+        s.Camera("Cam", Vector3.Zero);
+        RenderSettings rs = s.World.GetSystem<RenderSettings>();
+        rs.FogMode = FogMode.Exponential;
+        rs.FogDensity = 0.01f;
+        s.Quality.SetQualityLevel(0);
+        s.Step();
+        CameraFrame cf = s.Frame.GetCamera(0);
+        Assert.Equal(60f, cf.Far);
+        Assert.True(MathF.Exp(-cf.FogDensity * cf.Far) <= DistanceFog.LeftAtViewDistance + 1e-4f);
+        Assert.Equal(0.01f, rs.FogDensity); // the scene's own setting is untouched
+
+        // Fog already thicker than that, or a camera that sees less far than the level, keeps the scene's fog.
+        rs.FogDensity = 0.2f;
+        s.Step();
+        Assert.Equal(0.2f, s.Frame.GetCamera(0).FogDensity);
+        rs.FogDensity = 0.01f;
+        s.Frame.GetCamera(0).Camera.FarClipPlane = 40f;
+        s.Step();
+        Assert.Equal(0.01f, s.Frame.GetCamera(0).FogDensity);
+
+        // Linear fog ends at the view distance.
+        s.Frame.GetCamera(0).Camera.FarClipPlane = 1000f;
+        rs.FogMode = FogMode.Linear;
+        rs.FogStartDistance = 50f;
+        rs.FogEndDistance = 300f;
+        s.Step();
+        cf = s.Frame.GetCamera(0);
+        Assert.Equal(60f, cf.FogEnd);
+        Assert.True(cf.FogStart < cf.FogEnd);
+    }
 }

@@ -1,5 +1,4 @@
 using Ashwood.Platform.Core;
-using Ashwood.Platform.Effects;
 using Ashwood.Platform.Physics;
 
 namespace Ashwood.Game.Player;
@@ -10,7 +9,7 @@ namespace Ashwood.Game.Player;
 /// The player walking in also switches on the zone's screen effect and indicator, which the
 /// family's classes say; their damage is all the same and lives here.
 /// </summary>
-public abstract class DamageZone : Component
+public abstract class DamageZone : HazardZone
 {
     /// <summary>Upper bound of one amount; the amount itself when <see cref="VaryDamage"/> is off.</summary>
     public float DamageHigh = 0.01f;
@@ -28,15 +27,11 @@ public abstract class DamageZone : Component
     [NotSceneField]
     public float Damage;
 
-    private HazardPresence? _presence;
-
     /// <summary>Whether only the player starts the zone (and its first send) on entering.</summary>
     protected virtual bool EnterNeedsPlayer => true;
 
     /// <summary>Whether only the player leaving switches the effects back.</summary>
     protected virtual bool ExitNeedsPlayer => false;
-
-    protected HazardPresence Presence => _presence ??= World.GetSystem<HazardPresence>();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -56,15 +51,6 @@ public abstract class DamageZone : Component
         OnExitEffects();
     }
 
-    /// <summary>
-    /// A zone switched off with the player inside (the gas mask hides the whole group) hears no
-    /// exit; it lets go of its indicator and effect here so they do not stay on for ever.
-    /// </summary>
-    protected override void OnDisable()
-    {
-        if (_presence is not null && _presence.HoldsAnything(this)) OnExitEffects();
-    }
-
     /// <summary>The amount of the next send, drawn between the bounds (both included) or the fixed upper bound.</summary>
     protected float NextAmount() => VaryDamage ? Random.Range(DamageLow, DamageHigh) : DamageHigh;
 
@@ -80,24 +66,5 @@ public abstract class DamageZone : Component
     /// <summary>Hook just before each send (the plain zone's hurt sound).</summary>
     protected virtual void BeforeSend() { }
 
-    /// <summary>Fills in references the scene left unset, once, just before the zone first acts.</summary>
-    protected virtual void Link() { }
-
-    private bool _linked;
-
-    private void EnsureLinked()
-    {
-        if (_linked) return;
-        _linked = true;
-        Link();
-    }
-
     protected virtual void OnEnterEffects(GameObject body) { }
-
-    protected virtual void OnExitEffects() { }
-
-    /// <summary>Switches the effect of that kind on the camera on (held by this zone).</summary>
-    protected void EffectOn<T>(GameObject? camera) where T : ImageEffect => Presence.HoldEffect(this, Switches.Effect<T>(camera));
-
-    protected void EffectOff<T>(GameObject? camera) where T : ImageEffect => Presence.ReleaseEffect(this, Switches.Effect<T>(camera));
 }

@@ -15,9 +15,7 @@ public sealed class TriggerDamageRad : DamageZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        RAD1 ??= SceneLinks.Hud(World, "RAD1");
-        RAD2 ??= SceneLinks.Hud(World, "RAD2");
-        RAD3 ??= SceneLinks.Hud(World, "RAD3");
+        SceneLinks.Indicators(World, "RAD", ref RAD1, ref RAD2, ref RAD3);
     }
 
     protected override bool ExitNeedsPlayer => true;
@@ -25,14 +23,12 @@ public sealed class TriggerDamageRad : DamageZone
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<FilmGrain>(PlayerCamera);
-        Presence.Enter(this, HazardKind.Radiation, 3);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Raise(HazardKind.Radiation, 3, RAD1, RAD2, RAD3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<FilmGrain>(PlayerCamera);
-        Presence.Leave(this, HazardKind.Radiation);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Lower(HazardKind.Radiation, RAD1, RAD2, RAD3);
     }
 }

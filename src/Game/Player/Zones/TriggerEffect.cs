@@ -14,22 +14,18 @@ public sealed class TriggerEffect : WarningZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        RAD1 ??= SceneLinks.Hud(World, "RAD1");
-        RAD2 ??= SceneLinks.Hud(World, "RAD2");
-        RAD3 ??= SceneLinks.Hud(World, "RAD3");
+        SceneLinks.Indicators(World, "RAD", ref RAD1, ref RAD2, ref RAD3);
     }
 
     protected override void OnEnterEffects()
     {
         EffectOn<FilmGrain>();
-        Presence.Enter(this, HazardKind.Radiation, 2);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Raise(HazardKind.Radiation, 2, RAD1, RAD2, RAD3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<FilmGrain>();
-        Presence.Leave(this, HazardKind.Radiation);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, RAD3);
+        Lower(HazardKind.Radiation, RAD1, RAD2, RAD3);
     }
 }

@@ -14,22 +14,18 @@ public sealed class TriggerEffect1 : WarningZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
-        BIO3 ??= SceneLinks.Hud(World, "BIO3");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2, ref BIO3);
     }
 
     protected override void OnEnterEffects()
     {
         EffectOn<ChromaticTvDistortion>();
-        Presence.Enter(this, HazardKind.Biological, 2);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+        Raise(HazardKind.Biological, 2, BIO1, BIO2, BIO3);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<ChromaticTvDistortion>();
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, BIO3);
+        Lower(HazardKind.Biological, BIO1, BIO2, BIO3);
     }
 }

@@ -16,15 +16,13 @@ public sealed class TriggerEffect2 : WarningZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2);
     }
 
     protected override void OnEnterEffects()
     {
         EffectOn<FilmGrain>();
-        Presence.Enter(this, HazardKind.Biological, 2);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
+        Raise(HazardKind.Biological, 2, BIO1, BIO2, null);
         triggerEnter = true;
         triggerExit = false;
     }
@@ -32,8 +30,7 @@ public sealed class TriggerEffect2 : WarningZone
     protected override void OnExitEffects()
     {
         EffectOff<FilmGrain>();
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
+        Lower(HazardKind.Biological, BIO1, BIO2, null);
         triggerEnter = false;
         triggerExit = true;
     }

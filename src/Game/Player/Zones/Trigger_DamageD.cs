@@ -16,27 +16,21 @@ public sealed class Trigger_DamageD : DamageZone
     protected override void Link()
     {
         PlayerCamera ??= SceneLinks.PlayerCamera(World);
-        BIO1 ??= SceneLinks.Hud(World, "BIO1");
-        BIO2 ??= SceneLinks.Hud(World, "BIO2");
-        RAD1 ??= SceneLinks.Hud(World, "RAD1");
-        RAD2 ??= SceneLinks.Hud(World, "RAD2");
+        SceneLinks.Indicators(World, "BIO", ref BIO1, ref BIO2);
+        SceneLinks.Indicators(World, "RAD", ref RAD1, ref RAD2);
     }
 
     protected override void OnEnterEffects(GameObject body)
     {
         EffectOn<VhsRewindDistortion>(PlayerCamera);
-        Presence.Enter(this, HazardKind.Biological, 2);
-        Presence.Enter(this, HazardKind.Radiation, 2);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, null);
+        Raise(HazardKind.Biological, 2, BIO1, BIO2, null);
+        Raise(HazardKind.Radiation, 2, RAD1, RAD2, null);
     }
 
     protected override void OnExitEffects()
     {
         EffectOff<VhsRewindDistortion>(PlayerCamera);
-        Presence.Leave(this, HazardKind.Biological);
-        Presence.Leave(this, HazardKind.Radiation);
-        Presence.ShowIndicator(HazardKind.Biological, BIO1, BIO2, null);
-        Presence.ShowIndicator(HazardKind.Radiation, RAD1, RAD2, null);
+        Lower(HazardKind.Biological, BIO1, BIO2, null);
+        Lower(HazardKind.Radiation, RAD1, RAD2, null);
     }
 }
