@@ -22,7 +22,7 @@ public sealed class FirstPersonTexts
         "Move: W A S D    Look: mouse    Fire: left button    Zoom: right button or {Zoom}\n" +
         "Run: {Run}    Crouch: {Crouch}    Jump: {Jump}    Use: {Use}    Reload: {Reload}\n" +
         "Weapons: {Weapon1}-{Weapon4}    Items: {Item1}-{Item4}    Gas mask: {GasMask}    Radar: {Radar}    Flashlight: {Flashlight}    Backpack: {Backpack}\n" +
-        "Free the pointer for the buttons: {FreePointer}    Pause: Esc    This help: F1";
+        "Free the pointer for the buttons: {FreePointer}    Pause: Esc or {Pause}    This help: F1";
 
     /// <summary>The name of each action on the key bindings page, in <see cref="PlayerAction"/> order.</summary>
     public IReadOnlyList<string> Actions { get; init; } =
@@ -48,7 +48,7 @@ public sealed class FirstPersonTexts
             "Ходьба: W A S D    Обзор: мышь    Огонь: левая кнопка    Прицел: правая кнопка или {Zoom}\n" +
             "Бег: {Run}    Присесть: {Crouch}    Прыжок: {Jump}    Действие: {Use}    Перезарядка: {Reload}\n" +
             "Оружие: {Weapon1}-{Weapon4}    Предметы: {Item1}-{Item4}    Противогаз: {GasMask}    Радар: {Radar}    Фонарь: {Flashlight}    Рюкзак: {Backpack}\n" +
-            "Освободить курсор для кнопок: {FreePointer}    Пауза: Esc    Эта подсказка: F1",
+            "Освободить курсор для кнопок: {FreePointer}    Пауза: Esc или {Pause}    Эта подсказка: F1",
         Actions =
         [
             "Прыжок", "Бег", "Присесть", "Действие", "Перезарядка", "Прицел", "Оружие 1", "Оружие 2", "Оружие 3", "Оружие 4",
