@@ -304,6 +304,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         get => _targetFrameRate;
         set
         {
+            if (value != _targetFrameRate) _log?.Info(value > 0 ? $"Frame rate capped at {value} per second" : "Frame rate follows the display");
             _targetFrameRate = value;
             _appliedRate = -1;
             if (_open) ApplyFrameCap();

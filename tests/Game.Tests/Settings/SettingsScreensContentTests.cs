@@ -147,4 +147,23 @@ public class SettingsScreensContentTests
             }
         }
     }
+
+    // The boot scene applies what was stored, each setting on its own: shadows and anti-aliasing
+    // even before any quality step was picked.
+    [Theory]
+    [InlineData(0, 1, 1, 3, true, 2)]   // no step stored: the engine's own level, the switches as left
+    [InlineData(5, 0, 0, 0, false, 0)]
+    [InlineData(1, 1, 1, 5, true, 2)]
+    public void The_boot_scene_applies_the_stored_graphics(int seting, int shadow, int anti, int level, bool shadows, int samples)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("seting", seting);
+        prefs.SetInt("shadow", shadow);
+        prefs.SetInt("anti", anti);
+        using var host = GameContent.Start(prefs, frameTime: 0.05);
+        Assert.True(host.Load("Start"));
+        host.Step(2);
+        var q = host.World.GetSystem<QualitySettings>();
+        Assert.Equal((level, shadows, samples), (q.Level, q.ShadowDistance > 0f, q.AntiAliasing));
+    }
 }
