@@ -101,4 +101,13 @@ public class ChapterSelectTests
         Assert.True(stage.RunUntilRequest(5));
         Assert.Equal("Brifing", stage.Request);
     }
+
+    [Fact]
+    public void A_chapter_replayed_or_a_scene_outside_the_story_lowers_nothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        foreach (var scene in new[] { "Level3", "LesStart", "TestLevel", "Brifing" }) ChapterProgress.Record(prefs, scene);
+        Assert.Equal(ChapterProgress.NumberOf("Level3"), prefs.GetInt("ChapterReached"));
+        Assert.Equal(6, ChapterProgress.Reached(prefs));
+    }
 }
