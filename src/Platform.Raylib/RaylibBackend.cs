@@ -173,8 +173,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
             CameraFrame cf = frame.GetCamera(i);
             _scene!.Draw(cf, w, h, i == frame.DebugCamera ? frame.DebugLines : null, frame.DebugDepthTested);
             bool lastWorldCamera = i == LastPerspective(frame);
-            _post!.ScreenMultisampled = _msaa && _msaaOn;
-            _post.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
+            _post!.Apply(cf, w, h, frame.Time, fxaa && lastWorldCamera);
         }
         world.RunGuiPass();
         _overlay?.Draw(world);

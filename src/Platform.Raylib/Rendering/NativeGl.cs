@@ -36,20 +36,6 @@ internal static unsafe partial class NativeGl
         if (fn is not null) fn(GlMultisample);
     }
 
-    /// <summary>
-    /// Copies the bound read framebuffer into the bound draw one at another size, filtered
-    /// (raylib's own blit samples the nearest texel). False where the call cannot be had.
-    /// </summary>
-    public static bool BlitFiltered(int srcWidth, int srcHeight, int dstWidth, int dstHeight)
-    {
-        var fn = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Pointer("glad_glBlitFramebuffer");
-        if (fn is null) return false;
-        fn(0, 0, srcWidth, srcHeight, 0, 0, dstWidth, dstHeight, (uint)ColorBufferBit, GlLinear);
-        return true;
-    }
-
-    private const int GlLinear = 0x2601;
-
     /// <summary>The oldest pending GL error (0 for none, or when it cannot be asked).</summary>
     public static int GetError()
     {

@@ -33,9 +33,6 @@ internal sealed class PostProcessor : IDisposable
 
     public PostProcessor(Action<string> warn) => _warn = warn;
 
-    /// <summary>Whether the window's picture is multisampled now (then it can only be copied at its own size).</summary>
-    public bool ScreenMultisampled { get; set; }
-
     public IEnumerable<EffectProgram> Programs =>
         [_vhs, _tvChromatic, _grain, _blur, _bloomExtract, _bloomCombine, _frost, _tvTape, _aberration, _fxaa];
 
@@ -47,21 +44,10 @@ internal sealed class PostProcessor : IDisposable
         _time = time;
         Rlgl.DrawRenderBatchActive();
 
-        // Bloom then blur first (the menus) only ever read the picture at half size: without
-        // multisampling the screen goes straight to the half-size target, one full-size copy fewer.
-        bool halfFirst = !ScreenMultisampled && cf.Effects.Count >= 2 && cf.Effects[0] is Bloom && cf.Effects[1] is Blur;
+        // Screen → A. The blit resolves multisampling, which a texture draw could not.
         Rlgl.BindFramebuffer(NativeGl.ReadFramebuffer, 0);
-        if (halfFirst)
-        {
-            Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, _halfB.Id);
-            halfFirst = NativeGl.BlitFiltered(width, height, _halfB.Texture.Width, _halfB.Texture.Height);
-        }
-        if (!halfFirst)
-        {
-            // Screen → A. The blit resolves multisampling, which a texture draw could not.
-            Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, _a.Id);
-            NativeGl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeGl.ColorBufferBit);
-        }
+        Rlgl.BindFramebuffer(NativeGl.DrawFramebuffer, _a.Id);
+        NativeGl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeGl.ColorBufferBit);
         if (!_blitChecked)
         {
             // Some drivers refuse to resolve a multisampled window into a texture of another format.
@@ -87,7 +73,7 @@ internal sealed class PostProcessor : IDisposable
             if (cf.Effects[i] is Bloom bloom && i + 1 < cf.Effects.Count && cf.Effects[i + 1] is Blur blur)
             {
                 RenderTexture2D? to = i + 1 == last ? null : inA ? _b : _a;
-                BloomThenBlur(bloom, blur, src, to, halfFirst && i == 0);
+                BloomThenBlur(bloom, blur, src, to);
                 inA = !inA;
                 onScreen = i + 1 == last;
                 i++;
@@ -179,10 +165,10 @@ internal sealed class PostProcessor : IDisposable
         }
     }
 
-    private void BloomThenBlur(Bloom bl, Blur b, RenderTexture2D src, RenderTexture2D? dst, bool alreadyHalf)
+    private void BloomThenBlur(Bloom bl, Blur b, RenderTexture2D src, RenderTexture2D? dst)
     {
         // One read of the full-size picture: everything after works from its half-size copy.
-        if (!alreadyHalf) Copy(src, _halfB);
+        Copy(src, _halfB);
         _bloomExtract.Set("threshold", bl.Threshold);
         Pass(_bloomExtract, _halfB, _quarterA);
         BlurQuarter(_quarterA, _quarterC, QuarterPasses(bl.Iterations), 1f);
