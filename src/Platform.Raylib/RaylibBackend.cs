@@ -16,7 +16,8 @@ namespace Ashwood.Platform.Raylib;
 /// <summary>
 /// The desktop window: a resizable Raylib window (1280 × 720, "Ashwood", vsync on) that draws
 /// every enabled camera by depth with the lighting-and-fog shader, the sun's shadow map and each
-/// camera's screen effects, then the overlay. F11 or Alt+Enter switches borderless full screen.
+/// camera's screen effects, then the overlay. The window can be windowed, borderless over the
+/// display or full screen at a chosen resolution (the game's keys and options switch it).
 /// </summary>
 public sealed class RaylibBackend : IBackend, IDisplay
 {
@@ -38,6 +39,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
     private int _appliedRate = -1;
     private bool _vSync;
     private int _windowedWidth, _windowedHeight;
+    private int _fullWidth, _fullHeight;
+    private List<DisplayMode>? _modes;
     private volatile bool _closeRequested;
     private PosixSignalRegistration? _sigterm;
     private PosixSignalRegistration? _sigint;
@@ -103,8 +106,8 @@ public sealed class RaylibBackend : IBackend, IDisplay
         _samples = samples;
         // Whether edges are smoothed is the quality setting's, logged when the first frame applies it.
         world.Log.Info(_msaa ? $"Window has {SamplesText} multisample buffers; anti-aliasing switches them on and off" : "Window without multisample buffers; anti-aliasing uses FXAA");
-        _windowedWidth = _options.Width;
-        _windowedHeight = _options.Height;
+        _windowedWidth = _fullWidth = _options.Width;
+        _windowedHeight = _fullHeight = _options.Height;
         ApplyFrameCap();
         _meshes = new GpuMeshCache();
         _textures = new GpuTextureCache();
@@ -135,8 +138,6 @@ public sealed class RaylibBackend : IBackend, IDisplay
     public double BeginFrame()
     {
         if (!_open) return 1.0 / 60.0;
-        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) FullScreen = !FullScreen;
         ApplyFrameCap();
         return RL.GetFrameTime();
     }
@@ -199,26 +200,95 @@ public sealed class RaylibBackend : IBackend, IDisplay
 
     public int DisplayHeight => _open ? RL.GetMonitorHeight(RL.GetCurrentMonitor()) : 1080;
 
-    /// <summary>Borderless full screen at the display's size; the window size comes back when leaving it.</summary>
+    /// <summary>Borderless or full screen; setting it on from a window goes borderless, off goes back to the window.</summary>
     public bool FullScreen
     {
-        get => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        get => WindowMode != WindowMode.Windowed;
         set
         {
-            if (!_open || value == FullScreen) return;
-            if (value)
+            if (value == FullScreen) return;
+            WindowMode = value ? WindowMode.Borderless : WindowMode.Windowed;
+        }
+    }
+
+    public WindowMode WindowMode
+    {
+        get
+        {
+            if (!_open) return WindowMode.Windowed;
+            if (RL.IsWindowFullscreen()) return WindowMode.FullScreen;
+            return RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless : WindowMode.Windowed;
+        }
+        set
+        {
+            if (!_open) return;
+            WindowMode current = WindowMode;
+            if (value == current) return;
+            // Leave the present mode first: raylib's two toggles each assume a plain window.
+            if (current == WindowMode.Windowed)
             {
                 _windowedWidth = RL.GetScreenWidth();
                 _windowedHeight = RL.GetScreenHeight();
             }
-            RL.ToggleBorderlessWindowed();
-            if (!value) RL.SetWindowSize(_windowedWidth, _windowedHeight);
+            else if (current == WindowMode.FullScreen) RL.ToggleFullscreen();
+            else RL.ToggleBorderlessWindowed();
+            switch (value)
+            {
+                case WindowMode.FullScreen:
+                    // raylib takes the window's size as the display mode to switch to.
+                    RL.SetWindowSize(_fullWidth, _fullHeight);
+                    RL.ToggleFullscreen();
+                    break;
+                case WindowMode.Borderless:
+                    RL.ToggleBorderlessWindowed();
+                    break;
+                default:
+                    RL.SetWindowSize(_windowedWidth, _windowedHeight);
+                    break;
+            }
+            _log?.Info($"Window mode: {WindowMode} at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
+        }
+    }
+
+    /// <summary>The window's size when windowed: applied now, or kept for the return to a window.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        _windowedWidth = Math.Max(320, width);
+        _windowedHeight = Math.Max(180, height);
+        if (!_open || WindowMode != WindowMode.Windowed) return;
+        RL.SetWindowSize(_windowedWidth, _windowedHeight);
+        // A grown window must stay on the display: centre it.
+        int monitor = RL.GetCurrentMonitor();
+        var origin = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)origin.X + Math.Max(0, (RL.GetMonitorWidth(monitor) - _windowedWidth) / 2), (int)origin.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - _windowedHeight) / 2));
+    }
+
+    /// <summary>The display resolution of full screen: applied now, or kept for the next switch to it.</summary>
+    public void SetFullScreenSize(int width, int height)
+    {
+        _fullWidth = Math.Max(320, width);
+        _fullHeight = Math.Max(180, height);
+        // In full screen the window's size is the display mode.
+        if (_open && WindowMode == WindowMode.FullScreen) RL.SetWindowSize(_fullWidth, _fullHeight);
+    }
+
+    /// <summary>The resolutions the display offers, asked of the system once.</summary>
+    public IReadOnlyList<DisplayMode> DisplayModes
+    {
+        get
+        {
+            if (_modes is null)
+            {
+                _modes = NativeDisplayModes.Query(_log is null ? null : _log.Warning);
+                if (_open) _modes.Add(new DisplayMode(DisplayWidth, DisplayHeight));
+            }
+            return _modes;
         }
     }
 
     /// <summary>
-    /// Full screen is borderless at the display's own resolution (changing the monitor's mode
-    /// upsets other windows); the size applies to the window when not full screen.
+    /// The phone-era call: full screen here means borderless at the display's own resolution (a
+    /// mode change upsets other windows); the size applies to the window when not full screen.
     /// </summary>
     public void SetResolution(int width, int height, bool fullScreen, int refreshRate)
     {
@@ -234,6 +304,7 @@ public sealed class RaylibBackend : IBackend, IDisplay
         get => _targetFrameRate;
         set
         {
+            if (value != _targetFrameRate) _log?.Info(value > 0 ? $"Frame rate capped at {value} per second" : "Frame rate follows the display");
             _targetFrameRate = value;
             _appliedRate = -1;
             if (_open) ApplyFrameCap();

@@ -20,7 +20,7 @@ public sealed class DoorMonstrOpen : AutoClosingDoor
 
     protected override OcclusionPortal? Portal => OccluBox;
 
-    protected override void SetUsePoints(bool live) => QuestClips.Colliders(DoorOFFpicap, live);
+    protected override void SetUsePoints(bool live) => DoorOFFpicap?.SetCollidersEnabled(live);
 
     protected override void Awake()
     {

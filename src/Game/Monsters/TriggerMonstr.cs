@@ -1,21 +1,12 @@
-using Ashwood.Platform.Core;
-using Ashwood.Platform.Physics;
+using Ashwood.Game.WorldEvents;
 
 namespace Ashwood.Game.Monsters;
 
-/// <summary>A monster reaching the volume switches a list of objects, removes another list and, by default, itself.</summary>
-public sealed class TriggerMonstr : Component
+/// <summary>
+/// The monsters' counterpart of <see cref="TriggerPlayer"/>: a monster reaching the volume switches
+/// a list of objects, removes another list and, by default, the trigger itself.
+/// </summary>
+public sealed class TriggerMonstr : SwitchAndRemoveTrigger
 {
-    public List<GameObject> objectsToSet = new();
-    public List<GameObject> objectsToDelete = new();
-    public bool active = true;
-    public bool selfDestroy = true;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag("Monstr")) return;
-        foreach (var o in objectsToSet) o?.SetActive(active);
-        foreach (var o in objectsToDelete) if (o is not null) Destroy(o);
-        if (selfDestroy) Destroy(GameObject);
-    }
+    protected override string ActivatorTag => "Monstr";
 }

@@ -62,10 +62,4 @@ internal static class QuestClips
 
     /// <summary>A wait of that many seconds; zero waits reuse one shared object.</summary>
     public static WaitForSeconds Wait(float seconds) => seconds <= 0f ? Now : new WaitForSeconds(seconds);
-
-    /// <summary>Shows or hides an object the scene may have left unset.</summary>
-    public static void Set(GameObject? go, bool active) => go?.SetActive(active);
-
-    /// <summary>Switches the colliders of a use point (the object stays) on or off.</summary>
-    public static void Colliders(GameObject? go, bool enabled) => go?.SetCollidersEnabled(enabled);
 }

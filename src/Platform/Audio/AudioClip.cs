@@ -22,6 +22,9 @@ public sealed class AudioClip
 
     public string Name { get; set; }
 
+    /// <summary>The volume group the clip plays in unless its source names one (asset files: <c>bus: Music</c>).</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
     public int SampleRate { get; }
 
     public int Channels { get; }

@@ -25,6 +25,9 @@ public sealed class AudioSource : Component
 
     public bool Mute;
 
+    /// <summary>The volume group it plays in; <see cref="AudioBus.Auto"/> takes each clip's own.</summary>
+    public AudioBus Bus = AudioBus.Auto;
+
     /// <summary>0 plays flat (interface sounds), 1 fully positioned in the world relative to the listener.</summary>
     public float SpatialBlend;
 

@@ -15,6 +15,7 @@ public sealed class AudioSystem : WorldSystem
     private IAudioDevice? _device;
     private bool _deviceLooked;
     private float _masterVolume = 1f;
+    private readonly float[] _busVolumes = [1f, 1f, 1f, 1f];
     private bool _paused;
 
     /// <summary>Overall volume, 0..1 (the game's sound setting).</summary>
@@ -27,6 +28,18 @@ public sealed class AudioSystem : WorldSystem
             if (Device is { } d) d.MasterVolume = _masterVolume;
         }
     }
+
+    /// <summary>The volume of one group of sounds, 0..1 (the options' effects, music and voice settings).</summary>
+    public float GetBusVolume(AudioBus bus) => _busVolumes[(int)Resolve(bus)];
+
+    /// <summary>Sets a group's volume; playing sounds of the group follow it in the same frame.</summary>
+    public void SetBusVolume(AudioBus bus, float volume) =>
+        _busVolumes[(int)Resolve(bus)] = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+
+    private static AudioBus Resolve(AudioBus bus) => bus is AudioBus.Auto or < AudioBus.Auto or > AudioBus.Voice ? AudioBus.Effects : bus;
+
+    /// <summary>The group a voice plays in: its source's, or else its clip's.</summary>
+    private static AudioBus BusOf(AudioVoice v) => Resolve(v.Source.Bus != AudioBus.Auto ? v.Source.Bus : v.Clip.Bus);
 
     /// <summary>Pauses every source at once (a pause menu); their clocks hold until released.</summary>
     public bool Paused
@@ -172,7 +185,7 @@ public sealed class AudioSystem : WorldSystem
     {
         var s = v.Source;
         if (s.Mute) return (0f, 0f);
-        var gain = Math.Clamp(s.Volume, 0f, 1f) * v.VolumeScale;
+        var gain = Math.Clamp(s.Volume, 0f, 1f) * v.VolumeScale * _busVolumes[(int)BusOf(v)];
         var blend = Math.Clamp(s.SpatialBlend, 0f, 1f);
         if (blend <= 0f || Listener is not { IsActiveAndEnabled: true } l) return (gain, 0f);
         var offset = s.Transform.Position - l.Transform.Position;

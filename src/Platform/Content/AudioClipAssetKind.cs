@@ -7,7 +7,9 @@ namespace Ashwood.Platform.Content;
 /// generators, each with a length in seconds that is the clip's exact length:
 /// <c>tone: {frequency, length, volume}</c>, <c>noise: {length, volume, seed}</c>,
 /// <c>sweep: {from, to, length, volume}</c>, <c>clicks: {rate, length, volume}</c>,
-/// <c>silence: {length}</c>; every generator also takes <c>sampleRate</c> (44100).
+/// <c>silence: {length}</c>; every generator also takes <c>sampleRate</c> (44100). <c>bus</c>
+/// (Effects, Music, Voice) names the volume group the clip plays in: effects unless told, voices
+/// for the recorded lines of content/sounds/voice_*.
 /// </summary>
 internal sealed class AudioClipAssetKind : IAssetKind
 {
@@ -18,6 +20,16 @@ internal sealed class AudioClipAssetKind : IAssetKind
     public Type AssetType => typeof(AudioClip);
 
     public object? Create(AssetParameters p)
+    {
+        var clip = Make(p);
+        if (clip is null) return null;
+        var file = p.Has("file") ? Path.GetFileName(p.Get("file", "")) : "";
+        var bus = p.Get("bus", file.StartsWith("voice_", StringComparison.OrdinalIgnoreCase) ? AudioBus.Voice : AudioBus.Effects);
+        clip.Bus = bus == AudioBus.Auto ? AudioBus.Effects : bus;
+        return clip;
+    }
+
+    private static AudioClip? Make(AssetParameters p)
     {
         var source = p.OneOf(Sources);
         if (source is null) return null;

@@ -1,4 +1,5 @@
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Input;
 
 namespace Ashwood.Platform.FirstPerson;
 
@@ -12,8 +13,25 @@ public sealed class FirstPersonSystem : WorldSystem
     private readonly List<PlayerEventHandler> _players = new();
     private KeyBindings? _keys;
 
-    /// <summary>The player's key bindings, read from the preference store on first use.</summary>
-    public KeyBindings Keys => _keys ??= new KeyBindings(World.Prefs);
+    /// <summary>The player's key bindings, read from the preference store on first use; the movement keys drive the input map's axes.</summary>
+    public KeyBindings Keys
+    {
+        get
+        {
+            if (_keys is null)
+            {
+                _keys = new KeyBindings(World.Prefs);
+                _keys.Changed += ApplyMoveKeys;
+                ApplyMoveKeys();
+            }
+            return _keys;
+        }
+    }
+
+    private void ApplyMoveKeys()
+    {
+        if (World.Input is InputBase input) _keys!.ApplyTo(input.Map);
+    }
 
     /// <summary>The words the package shows, in the language the game chose (English until it chooses).</summary>
     public FirstPersonTexts Texts { get; set; } = FirstPersonTexts.English;
@@ -31,12 +49,24 @@ public sealed class FirstPersonSystem : WorldSystem
     /// Set while the options wait for a new key (and through the frame the wait ends), so the
     /// Escape that cancels it does not also pause or resume.
     /// </summary>
-    public bool KeyCaptureActive => _capturing || _captureEndedFrame == World.Time.FrameCount;
+    public bool KeyCaptureActive => _capturing || _keysPage || _captureEndedFrame == World.Time.FrameCount;
+
+    /// <summary>Waiting for the key of an action right now (the window keys must not act then either).</summary>
+    public bool WaitingForKey => _capturing;
+
+    private bool _keysPage;
 
     internal void SetKeyCapture(bool on)
     {
         if (_capturing && !on) _captureEndedFrame = World.Time.FrameCount;
         _capturing = on;
+    }
+
+    /// <summary>The key bindings page shows: its Escape closes it, it does not pause or resume.</summary>
+    internal void SetKeysPage(bool open)
+    {
+        if (_keysPage && !open) _captureEndedFrame = World.Time.FrameCount;
+        _keysPage = open;
     }
 
     /// <summary>Story scenes freeze the player's controls for their length.</summary>

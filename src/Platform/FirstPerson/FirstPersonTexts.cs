@@ -16,10 +16,11 @@ public sealed class FirstPersonTexts
     public string Off { get; init; } = "off";
     public string ResetKeys { get; init; } = "Reset all keys";
     public string PressKey { get; init; } = "press a key (Esc cancels)";
+    public string Back { get; init; } = "Back";
 
     /// <summary>The controls help, with {Zoom}, {Run} and the other action names standing for their keys.</summary>
     public string Help { get; init; } =
-        "Move: W A S D    Look: mouse    Fire: left button    Zoom: right button or {Zoom}\n" +
+        "Move: {MoveForward} {MoveLeft} {MoveBack} {MoveRight}    Look: mouse    Fire: left button    Zoom: right button or {Zoom}\n" +
         "Run: {Run}    Crouch: {Crouch}    Jump: {Jump}    Use: {Use}    Reload: {Reload}\n" +
         "Weapons: {Weapon1}-{Weapon4}    Items: {Item1}-{Item4}    Gas mask: {GasMask}    Radar: {Radar}    Flashlight: {Flashlight}    Backpack: {Backpack}\n" +
         "Free the pointer for the buttons: {FreePointer}    Pause: Esc    This help: F1";
@@ -27,6 +28,7 @@ public sealed class FirstPersonTexts
     /// <summary>The name of each action on the key bindings page, in <see cref="PlayerAction"/> order.</summary>
     public IReadOnlyList<string> Actions { get; init; } =
     [
+        "Move forward", "Move back", "Step left", "Step right",
         "Jump", "Run", "Crouch", "Use", "Reload", "Zoom", "Weapon 1", "Weapon 2", "Weapon 3", "Weapon 4",
         "Gas mask", "Radar", "Flashlight", "Backpack", "Item 1", "Item 2", "Item 3", "Item 4", "Free pointer", "Pause",
     ];
@@ -44,13 +46,15 @@ public sealed class FirstPersonTexts
         Off = "выкл",
         ResetKeys = "Сбросить все клавиши",
         PressKey = "нажмите клавишу (Esc — отмена)",
+        Back = "Назад",
         Help =
-            "Ходьба: W A S D    Обзор: мышь    Огонь: левая кнопка    Прицел: правая кнопка или {Zoom}\n" +
+            "Ходьба: {MoveForward} {MoveLeft} {MoveBack} {MoveRight}    Обзор: мышь    Огонь: левая кнопка    Прицел: правая кнопка или {Zoom}\n" +
             "Бег: {Run}    Присесть: {Crouch}    Прыжок: {Jump}    Действие: {Use}    Перезарядка: {Reload}\n" +
             "Оружие: {Weapon1}-{Weapon4}    Предметы: {Item1}-{Item4}    Противогаз: {GasMask}    Радар: {Radar}    Фонарь: {Flashlight}    Рюкзак: {Backpack}\n" +
             "Освободить курсор для кнопок: {FreePointer}    Пауза: Esc    Эта подсказка: F1",
         Actions =
         [
+            "Идти вперёд", "Идти назад", "Шаг влево", "Шаг вправо",
             "Прыжок", "Бег", "Присесть", "Действие", "Перезарядка", "Прицел", "Оружие 1", "Оружие 2", "Оружие 3", "Оружие 4",
             "Противогаз", "Радар", "Фонарь", "Рюкзак", "Предмет 1", "Предмет 2", "Предмет 3", "Предмет 4", "Свободный курсор", "Пауза",
         ],

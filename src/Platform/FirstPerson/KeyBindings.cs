@@ -7,7 +7,8 @@ namespace Ashwood.Platform.FirstPerson;
 /// Which key does what. Kept with the other settings in the preference store, one key name per
 /// action under "fp.key.&lt;Action&gt;" (for example "fp.key.Jump" = "Space"); an absent or unreadable
 /// entry means the default key. Giving an action a key that another action holds swaps the two,
-/// so no key ever does two things.
+/// so no key ever does two things. The four movement keys drive the "Horizontal" and "Vertical"
+/// axes of the input map (beside the arrows and the stick) once <see cref="ApplyTo"/> is called.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -27,8 +28,15 @@ public sealed class KeyBindings
 
     public static string PrefKey(PlayerAction action) => PrefPrefix + action;
 
+    /// <summary>Raised after any binding changed (a rebind, a reset, a reload from the store).</summary>
+    public event Action? Changed;
+
     public static Key Default(PlayerAction action) => action switch
     {
+        PlayerAction.MoveForward => Key.W,
+        PlayerAction.MoveBack => Key.S,
+        PlayerAction.MoveLeft => Key.A,
+        PlayerAction.MoveRight => Key.D,
         PlayerAction.Jump => Key.Space,
         PlayerAction.Run => Key.LeftShift,
         PlayerAction.Crouch => Key.C,
@@ -61,6 +69,7 @@ public sealed class KeyBindings
             var stored = _prefs.GetString(PrefKey(a));
             _keys[i] = Enum.TryParse<Key>(stored, out var k) && Enum.IsDefined(k) && k != Key.None ? k : Default(a);
         }
+        Changed?.Invoke();
     }
 
     public Key this[PlayerAction action] => _keys[(int)action];
@@ -79,6 +88,7 @@ public sealed class KeyBindings
         }
         _keys[(int)action] = key;
         Store(action);
+        Changed?.Invoke();
     }
 
     /// <summary>Puts every action back on its default key and forgets the stored ones.</summary>
@@ -89,7 +99,27 @@ public sealed class KeyBindings
             _keys[i] = Default(AllActions[i]);
             _prefs.DeleteKey(PrefKey(AllActions[i]));
         }
+        Changed?.Invoke();
     }
+
+    /// <summary>
+    /// Puts the movement keys on the map's "Horizontal" and "Vertical" axes; an arrow stays on its
+    /// axis too unless the player gave it to another action.
+    /// </summary>
+    public void ApplyTo(InputMap map)
+    {
+        Axis(map.FindAxis("Horizontal"), PlayerAction.MoveRight, Key.Right, PlayerAction.MoveLeft, Key.Left);
+        Axis(map.FindAxis("Vertical"), PlayerAction.MoveForward, Key.Up, PlayerAction.MoveBack, Key.Down);
+    }
+
+    private void Axis(AxisBinding? axis, PlayerAction positive, Key positiveArrow, PlayerAction negative, Key negativeArrow)
+    {
+        if (axis is null) return;
+        axis.Positive = With(this[positive], positiveArrow);
+        axis.Negative = With(this[negative], negativeArrow);
+    }
+
+    private Key[] With(Key bound, Key arrow) => bound == arrow || ActionOf(arrow) is not null ? [bound] : [bound, arrow];
 
     /// <summary>The action a key is bound to, if any.</summary>
     public PlayerAction? ActionOf(Key key)

@@ -7,19 +7,26 @@ namespace Ashwood.Platform.FirstPerson;
 
 /// <summary>
 /// The options' controls page: every action with its key; click a row and press a key to rebind
-/// it (Escape cancels), switch the head bob, or put every key back. Choices go to the preference
-/// store at once. Shown by <see cref="Show"/> or <see cref="Toggle"/> (menu buttons bind these).
+/// it (Escape cancels), switch the head bob, put every key back, or go back. Works with keys or a
+/// pad alone too: Up/Down (d-pad) pick a row, Enter/Space (A) act on it, Escape/Backspace (B) close
+/// the page; while it shows, the menu's own button navigation is held so the keys do one thing.
+/// Choices go to the preference store at once. Shown by <see cref="Show"/> or <see cref="Toggle"/>
+/// (menu buttons bind these).
 /// </summary>
 public sealed class KeyBindingsPanel : Component
 {
     public bool visible;
 
     /// <summary>Panel size in reference pixels (1280 × 720 space), centred on the screen.</summary>
-    public Vector2 size = new(560f, 600f);
+    public Vector2 size = new(600f, 680f);
 
-    public Color backColor = new(0.05f, 0.06f, 0.05f, 0.9f);
-    public Color rowColor = new(0.16f, 0.17f, 0.16f, 0.9f);
-    public Color activeColor = new(0.45f, 0.4f, 0.2f, 1f);
+    // The menus' dusk panel, darker rows, rust for the row waiting for its key.
+    public Color backColor = new(0.055f, 0.07f, 0.05f, 0.95f);
+    public Color rowColor = new(0.11f, 0.12f, 0.1f, 0.9f);
+    public Color activeColor = new(0.42f, 0.27f, 0.12f, 1f);
+
+    /// <summary>The frame round the row the keys act on (the menus' amber focus).</summary>
+    public Color focusColor = new(0.88f, 0.63f, 0.19f, 1f);
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly string[] ActionNames = MakeActionNames();
@@ -29,9 +36,16 @@ public sealed class KeyBindingsPanel : Component
     private FirstPersonSystem? _fp;
     private int _capturing = -1;
     private int _hover = -1;
+    private int _focus = -1;
+    private Vector2 _lastPointer;
 
-    /// <summary>Rows below the actions: the head bob switch and the reset.</summary>
-    private const int ExtraRows = 2;
+    /// <summary>Rows below the actions: the head bob switch, the reset and the way back.</summary>
+    private const int ExtraRows = 3;
+
+    private static int RowCount => KeyBindings.Actions.Count + ExtraRows;
+
+    /// <summary>The row the keys act on (-1 until a key moves it).</summary>
+    public int FocusedRow => _focus;
 
     /// <summary>The action waiting for a key, if any.</summary>
     public PlayerAction? Capturing => _capturing >= 0 ? (PlayerAction)_capturing : null;
@@ -57,12 +71,29 @@ public sealed class KeyBindingsPanel : Component
 
     protected internal override void Awake() => _fp = World.GetSystem<FirstPersonSystem>();
 
-    public void Show() => visible = true;
+    public void Show()
+    {
+        if (visible) return;
+        visible = true;
+        _focus = -1;
+        _lastPointer = Input.MousePosition;
+        World.Ui().Navigation.HeldBy = this;
+        _fp?.SetKeysPage(true);
+    }
 
     public void Hide()
     {
+        if (!visible) return;
         visible = false;
         StopCapture();
+        Release();
+    }
+
+    private void Release()
+    {
+        var nav = World.Ui().Navigation;
+        if (nav.HeldBy == this) nav.HeldBy = null;
+        _fp?.SetKeysPage(false);
     }
 
     public void Toggle()
@@ -87,6 +118,7 @@ public sealed class KeyBindingsPanel : Component
     protected internal override void OnDisable()
     {
         StopCapture();
+        if (visible) Release();
         visible = false;
     }
 
@@ -100,19 +132,54 @@ public sealed class KeyBindingsPanel : Component
             for (var i = 0; i < AllKeys.Length; i++)
             {
                 var k = AllKeys[i];
-                if (k == Key.None || k == Key.Escape || !input.GetKeyDown(k)) continue;
+                // Escape cancels and F11 is the window's full-screen key: neither can be bound.
+                if (k is Key.None or Key.Escape or Key.F11 || !input.GetKeyDown(k)) continue;
                 _fp!.Keys.Set((PlayerAction)_capturing, k);
                 StopCapture();
                 return;
             }
             return;
         }
-        _hover = RowAt(input.MousePosition);
-        if (_hover < 0 || !input.GetMouseButtonDown(0)) return;
+        if (Keys(input)) return;
+        var pointer = input.MousePosition;
+        if (Vector2.DistanceSquared(pointer, _lastPointer) > 16f) _focus = -1;
+        _lastPointer = pointer;
+        _hover = RowAt(pointer);
+        if (_hover >= 0 && input.GetMouseButtonDown(0)) Activate(_hover);
+    }
+
+    // The menu keys of the page; true when one was used this frame.
+    private bool Keys(IInput input)
+    {
+        var pad = input as InputBase;
+        bool Pad(GamepadButton b) => pad is not null && pad.GetGamepadButtonDown(b);
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || Pad(GamepadButton.East))
+        {
+            Hide();
+            return true;
+        }
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if ((input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || Pad(GamepadButton.South))
+        {
+            if (_focus >= 0) Activate(_focus);
+            else _focus = 0;
+            return true;
+        }
+        var step = 0;
+        if (input.GetKeyDown(Key.Up) || Pad(GamepadButton.DPadUp) || (input.GetKeyDown(Key.Tab) && (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)))) step = -1;
+        else if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Tab) || Pad(GamepadButton.DPadDown)) step = 1;
+        if (step == 0) return false;
+        _focus = _focus < 0 ? (step > 0 ? 0 : RowCount - 1) : (_focus + step + RowCount) % RowCount;
+        return true;
+    }
+
+    private void Activate(int row)
+    {
         var actions = KeyBindings.Actions.Count;
-        if (_hover < actions) BeginRebind((PlayerAction)_hover);
-        else if (_hover == actions) ToggleHeadBob();
-        else _fp!.Keys.ResetToDefaults();
+        if (row < actions) BeginRebind((PlayerAction)row);
+        else if (row == actions) ToggleHeadBob();
+        else if (row == actions + 1) _fp!.Keys.ResetToDefaults();
+        else Hide();
     }
 
     private void ToggleHeadBob()
@@ -132,7 +199,7 @@ public sealed class KeyBindingsPanel : Component
         var screen = Input.ScreenSize;
         var w = size.X * scale;
         var h = size.Y * scale;
-        rowHeight = (h - 60f * scale) / (KeyBindings.Actions.Count + ExtraRows);
+        rowHeight = (h - 60f * scale) / RowCount;
         return new Rect((screen.X - w) / 2f, (screen.Y - h) / 2f, w, h);
     }
 
@@ -142,7 +209,7 @@ public sealed class KeyBindingsPanel : Component
         var top = panel.Y + 50f * s;
         if (p.X < panel.X + 10f * s || p.X > panel.XMax - 10f * s || p.Y < top) return -1;
         var row = (int)((p.Y - top) / rh);
-        return row < KeyBindings.Actions.Count + ExtraRows ? row : -1;
+        return row < RowCount ? row : -1;
     }
 
     protected internal override void OnGUI()
@@ -159,10 +226,11 @@ public sealed class KeyBindingsPanel : Component
         o.Label(new Rect(panel.X, panel.Y + 8f * s, panel.Width, 36f * s), texts.Controls, _title);
         var keys = _fp!.Keys;
         var actions = KeyBindings.Actions.Count;
-        for (var i = 0; i < actions + ExtraRows; i++)
+        for (var i = 0; i < RowCount; i++)
         {
             var r = new Rect(panel.X + 10f * s, panel.Y + 50f * s + i * rh, panel.Width - 20f * s, rh - 2f);
             o.DrawRect(r, i == _capturing ? activeColor : i == _hover ? rowColor.WithAlpha(1f) : rowColor);
+            if (i == _focus) Frame(o, r, MathF.Max(2f, 2f * s));
             var inner = new Rect(r.X + 10f * s, r.Y, r.Width - 20f * s, r.Height);
             if (i < actions)
             {
@@ -174,8 +242,17 @@ public sealed class KeyBindingsPanel : Component
                 o.Label(inner, texts.HeadBob, _row);
                 o.Label(inner, (_fp.Player?.Controller?.headBob ?? StoredHeadBob) ? texts.On : texts.Off, _key);
             }
-            else o.Label(inner, texts.ResetKeys, _row);
+            else if (i == actions + 1) o.Label(inner, texts.ResetKeys, _row);
+            else o.Label(inner, texts.Back, _row);
         }
         o.Depth = saved;
+    }
+
+    private void Frame(Overlay o, Rect r, float t)
+    {
+        o.DrawRect(new Rect(r.X - t, r.Y - t, r.Width + 2f * t, t), focusColor);
+        o.DrawRect(new Rect(r.X - t, r.Y + r.Height, r.Width + 2f * t, t), focusColor);
+        o.DrawRect(new Rect(r.X - t, r.Y, t, r.Height), focusColor);
+        o.DrawRect(new Rect(r.X + r.Width, r.Y, t, r.Height), focusColor);
     }
 }

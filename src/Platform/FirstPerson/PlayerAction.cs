@@ -3,6 +3,10 @@ namespace Ashwood.Platform.FirstPerson;
 /// <summary>The player's actions that have a key of their own and can be rebound in the options.</summary>
 public enum PlayerAction
 {
+    MoveForward,
+    MoveBack,
+    MoveLeft,
+    MoveRight,
     Jump,
     Run,
     Crouch,

@@ -83,7 +83,7 @@ internal sealed class FloorPlanBuilder(FloorPlan plan)
     {
         var t = plan.floorThickness;
         bool Take(int x, int z) =>
-            grid.HasFloor(x, z) && grid[x, z] != FloorPlanGrid.Yard && Hash(x, z, plan.seed + 77 * storey) >= holes;
+            grid.HasFloor(x, z) && grid[x, z] != FloorPlanGrid.Yard && CellHash.Of(x, z, plan.seed + 77 * storey) >= holes;
         foreach (var (x, z, w, d) in grid.Rectangles(Take))
             Geometry.Box(plan.roofSurface, plan.roofColor, CellCenter(x + (w - 1) / 2f, topY + t / 2f, z + (d - 1) / 2f), new Vector3(w * Cell, t, d * Cell));
     }
@@ -178,7 +178,7 @@ internal sealed class FloorPlanBuilder(FloorPlan plan)
                 Piece(MathF.Min(plan.windowTop, height), height);
                 break;
             case FloorPlanGrid.Broken:
-                Piece(0f, height * (0.2f + 0.55f * Hash(x, z, plan.seed)));
+                Piece(0f, height * (0.2f + 0.55f * CellHash.Of(x, z, plan.seed)));
                 break;
             default:
                 Piece(0f, height);
@@ -266,17 +266,5 @@ internal sealed class FloorPlanBuilder(FloorPlan plan)
                 var yaw = VerticalWallAround(g, x, z) && !HorizontalWallAround(g, x, z) ? 90f : 0f;
                 Props.Add((c, CellCenter(x, baseY, z), yaw));
             }
-    }
-
-    private static float Hash(int x, int z, int seed)
-    {
-        unchecked
-        {
-            var h = (uint)(x * 73856093 ^ z * 19349663 ^ seed * 83492791);
-            h ^= h >> 13;
-            h *= 0x5bd1e995;
-            h ^= h >> 15;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
     }
 }

@@ -175,7 +175,7 @@ public sealed class Terrain : Component, ILevelPart
                 var gx = (x + 0.5f) / px * n;
                 var lx = (gx / n - 0.5f) * size.X;
                 var patch = Noise(lx / 6f, lz / 6f, seed + 11);
-                var fine = Hash((int)(lx * 8f), (int)(lz * 8f), seed + 5);
+                var fine = CellHash.Of((int)(lx * 8f), (int)(lz * 8f), seed + 5);
                 var c = Color.Lerp(earth, grass, Math.Clamp((patch - 0.3f) * 2.5f, 0f, 1f));
                 // Hollows darker: the ground's height read from the mesh's grid, not worked out again.
                 var hollow = Math.Clamp(1f - Grid(heights, n, gx, gz) / top * 0.5f, 0.75f, 1f);
@@ -183,7 +183,7 @@ public sealed class Terrain : Component, ILevelPart
                 if (track < 0.8f)
                 {
                     var k = Smooth((track + 0.8f) / 1.6f);
-                    var rut = Hash((int)(lx * 3f), (int)(lz * 3f), seed + 9) * 0.12f;
+                    var rut = CellHash.Of((int)(lx * 3f), (int)(lz * 3f), seed + 9) * 0.12f;
                     c = Color.Lerp(pathColor * (0.9f + rut), c, k);
                 }
                 var shade = (0.82f + 0.3f * fine) * hollow;
@@ -220,22 +220,10 @@ public sealed class Terrain : Component, ILevelPart
         float fx = x - x0, fz = z - z0;
         fx = fx * fx * (3f - 2f * fx);
         fz = fz * fz * (3f - 2f * fz);
-        var a = Hash(x0, z0, seed);
-        var b = Hash(x0 + 1, z0, seed);
-        var c = Hash(x0, z0 + 1, seed);
-        var d = Hash(x0 + 1, z0 + 1, seed);
+        var a = CellHash.Of(x0, z0, seed);
+        var b = CellHash.Of(x0 + 1, z0, seed);
+        var c = CellHash.Of(x0, z0 + 1, seed);
+        var d = CellHash.Of(x0 + 1, z0 + 1, seed);
         return a + (b - a) * fx + (c - a) * fz + (a - b - c + d) * fx * fz;
-    }
-
-    private static float Hash(int x, int z, int seed)
-    {
-        unchecked
-        {
-            var h = (uint)(x * 73856093 ^ z * 19349663 ^ seed * 83492791);
-            h ^= h >> 13;
-            h *= 0x5bd1e995;
-            h ^= h >> 15;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
     }
 }

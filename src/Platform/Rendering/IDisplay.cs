@@ -12,4 +12,23 @@ public interface IDisplay
     /// <summary>-1 for no limit beyond vsync.</summary>
     int TargetFrameRate { get; set; }
     bool VSync { get; set; }
+
+    /// <summary>Windowed, borderless over the display, or the display's mode changed for the game.</summary>
+    WindowMode WindowMode
+    {
+        get => FullScreen ? WindowMode.Borderless : WindowMode.Windowed;
+        set => FullScreen = value != WindowMode.Windowed;
+    }
+
+    /// <summary>The window's size when windowed (applied now, or kept for the return to a window).</summary>
+    void SetWindowSize(int width, int height)
+    {
+        if (!FullScreen) SetResolution(width, height, false, 0);
+    }
+
+    /// <summary>The display resolution of full screen (applied now, or kept for the next switch to it).</summary>
+    void SetFullScreenSize(int width, int height) { }
+
+    /// <summary>The sizes the display reports it can show (may be only its current one).</summary>
+    IReadOnlyList<DisplayMode> DisplayModes => [new DisplayMode(DisplayWidth, DisplayHeight)];
 }

@@ -30,6 +30,12 @@ public sealed class UiNavigation
     /// <summary>Whether the focus frame is shown (the keys were used since the mouse last moved).</summary>
     public bool Showing => _showing && Focused is not null;
 
+    /// <summary>
+    /// A component that reads the menu keys itself while it shows (the key bindings page): while it
+    /// is set and active the keys leave the buttons alone.
+    /// </summary>
+    public Component? HeldBy { get; set; }
+
     /// <summary>Gives a button the focus, as the keys would.</summary>
     public void Focus(UiButton? button)
     {
@@ -44,6 +50,11 @@ public sealed class UiNavigation
         _lastPointer = pointer;
         _screen = input.ScreenSize;
         if (input.PointerLocked || !input.Enabled) return;
+        if (HeldBy is { } holder)
+        {
+            if (holder.IsActiveAndEnabled) return;
+            HeldBy = null;
+        }
         var pad = input as InputBase;
 
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || PadDown(pad, GamepadButton.East))
@@ -51,7 +62,9 @@ public sealed class UiNavigation
             if (FindCancel() is { } back) Press(back);
             return;
         }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || PadDown(pad, GamepadButton.South))
+        // Alt+Enter is the window's full-screen key, not a press.
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if ((input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || PadDown(pad, GamepadButton.South))
         {
             if (Focused is { } f)
             {

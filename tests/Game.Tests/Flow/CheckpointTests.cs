@@ -13,6 +13,18 @@ public class CheckpointTests
 {
     private static DialogueSystem Dialogue(FlowStage stage) => stage.Host.World.GetSystem<DialogueSystem>();
 
+    /// <summary>Counts the exits' save signals (a class-wide event) while it lives.</summary>
+    private sealed class SaveCounter : IDisposable
+    {
+        public int Count { get; private set; }
+
+        public SaveCounter() => ChangeLevelTrigger.OnSave += Saved;
+
+        private void Saved() => Count++;
+
+        public void Dispose() => ChangeLevelTrigger.OnSave -= Saved;
+    }
+
     [Fact]
     public void A_level_writes_its_checkpoint_a_second_after_it_starts_and_not_if_left_sooner()
     {
@@ -160,20 +172,14 @@ public class CheckpointTests
             exit.AddComponent<ChangeLevelTrigger>().newLevelName = "Next";
             monster = Body(s, "Monstr", new Vector3(0, 0, 0)).Rb;
         }, "Next");
-        var saves = 0;
-        void Count() => saves++;
-        ChangeLevelTrigger.OnSave += Count;
-        try
-        {
-            stage.Open();
-            stage.Host.Step(2);
-            Assert.True(stage.Host.Log.Contains(LogLevel.Information, "Recording persistent data"));
-            monster.MovePosition(new Vector3(10, 0, 0));
-            stage.Host.Seconds(2);
-            Assert.Equal(0, saves);
-            Assert.Empty(stage.Requests);
-        }
-        finally { ChangeLevelTrigger.OnSave -= Count; }
+        using var saves = new SaveCounter();
+        stage.Open();
+        stage.Host.Step(2);
+        Assert.True(stage.Host.Log.Contains(LogLevel.Information, "Recording persistent data"));
+        monster.MovePosition(new Vector3(10, 0, 0));
+        stage.Host.Seconds(2);
+        Assert.Equal(0, saves.Count);
+        Assert.Empty(stage.Requests);
     }
 
     [Fact]
@@ -189,26 +195,20 @@ public class CheckpointTests
             var exit = Volume(s, "Exit").GameObject.AddComponent<ChangeLevelTrigger>();
             (exit.newLevelName, exit.Play, exit.Hud) = ("Next", body, hud);
         }, "Next");
-        var saves = 0;
-        void Count() => saves++;
-        ChangeLevelTrigger.OnSave += Count;
-        try
-        {
-            stage.Open();
-            player.MovePosition(Vector3.Zero);
-            stage.Host.Step(3);
-            player.MovePosition(new Vector3(5, 0, 0));
-            stage.Host.Step(3);
-            player.MovePosition(Vector3.Zero);
-            stage.Host.Step(3);
-            Assert.Equal(2, saves);
-            Assert.True(stage.AwaitSceneChange(100));
-            Assert.Equal("Next", stage.Active);
-            Assert.True(hud.IsDestroyed && player.GameObject.IsDestroyed);
-            // Every request came from the first pass: the second pair ended with the scene.
-            Assert.Single(stage.Requests.Select(r => r.Time).Distinct());
-        }
-        finally { ChangeLevelTrigger.OnSave -= Count; }
+        using var saves = new SaveCounter();
+        stage.Open();
+        player.MovePosition(Vector3.Zero);
+        stage.Host.Step(3);
+        player.MovePosition(new Vector3(5, 0, 0));
+        stage.Host.Step(3);
+        player.MovePosition(Vector3.Zero);
+        stage.Host.Step(3);
+        Assert.Equal(2, saves.Count);
+        Assert.True(stage.AwaitSceneChange(100));
+        Assert.Equal("Next", stage.Active);
+        Assert.True(hud.IsDestroyed && player.GameObject.IsDestroyed);
+        // Every request came from the first pass: the second pair ended with the scene.
+        Assert.Single(stage.Requests.Select(r => r.Time).Distinct());
     }
 
     [Fact]

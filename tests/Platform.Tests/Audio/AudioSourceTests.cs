@@ -155,4 +155,29 @@ public class AudioSourceTests
         host.Step();
         Assert.Equal("update 0 1.00 1.00", device.Calls[^1]);
     }
+
+    [Theory]
+    [InlineData(AudioBus.Auto, AudioBus.Effects, "play A1Sound 0.40 1.00", "update 0 0.20 1.00")]   // the clip's group
+    [InlineData(AudioBus.Auto, AudioBus.Music, "play A1Sound 0.60 1.00", "update 0 0.30 1.00")]
+    [InlineData(AudioBus.Voice, AudioBus.Music, "play A1Sound 0.80 1.00", "update 0 0.40 1.00")]   // the source overrides it
+    public void Each_sound_plays_at_its_groups_volume_and_follows_a_change_while_it_plays(AudioBus sourceBus, AudioBus clipBus, string started, string changed)
+    {
+        var device = new RecordingAudioDevice();
+        var (host, src, _) = Source(0.02);
+        host.World.SetService<IAudioDevice>(device);
+        var audio = host.World.GetSystem<AudioSystem>();
+        audio.SetBusVolume(AudioBus.Effects, 0.4f);
+        audio.SetBusVolume(AudioBus.Music, 0.6f);
+        audio.SetBusVolume(AudioBus.Voice, 0.8f);
+        var clip = AudioClip.Silence("A1Sound", 1f, sampleRate: 1000);
+        clip.Bus = clipBus;
+        src.Bus = sourceBus;
+        src.Clip = clip;
+        src.Play();
+        Assert.Equal(started, device.Calls[0]);
+
+        foreach (var bus in new[] { AudioBus.Effects, AudioBus.Music, AudioBus.Voice }) audio.SetBusVolume(bus, audio.GetBusVolume(bus) / 2f);
+        host.Step();
+        Assert.Equal(changed, device.Calls[^1]);
+    }
 }

@@ -47,6 +47,22 @@ public sealed class AssetRegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_names_its_volume_group_and_recorded_voice_lines_are_voices_unless_told()
+    {
+        var lib = _folder
+            .WriteBytes("sounds/creak.wav", Wav(sampleRate: 8000, frames: 800))
+            .WriteBytes("sounds/voice_radio.wav", Wav(sampleRate: 8000, frames: 800))
+            .Write("assets/sounds.yaml", "sounds:\n  - name: Wind\n    noise: { length: 1 }\n    bus: Music\n  - name: Creak\n    file: creak.wav\n" +
+                "  - name: Gromov\n    file: voice_radio.wav\n  - name: Static\n    file: voice_radio.wav\n    bus: Effects\n")
+            .Library();
+
+        Assert.Equal(AudioBus.Music, lib.Assets.Get<AudioClip>("Wind").Bus);
+        Assert.Equal(AudioBus.Effects, lib.Assets.Get<AudioClip>("Creak").Bus);
+        Assert.Equal(AudioBus.Voice, lib.Assets.Get<AudioClip>("Gromov").Bus);
+        Assert.Equal(AudioBus.Effects, lib.Assets.Get<AudioClip>("Static").Bus);
+    }
+
+    [Fact]
     public void Animation_clips_are_keyed_data()
     {
         var lib = _folder.Write("assets/anim.yaml", """

@@ -176,4 +176,50 @@ public sealed class PauseAndFreezeTests
         Assert.Equal(Key.Space, rig.Package.Keys[PlayerAction.Jump]);
         Assert.True(pause.Paused);
     }
+
+    [Fact]
+    public void TheControlsPageWorksWithKeysAloneWhileTheMenuButtonsBeneathRest()
+    {
+        using var rig = RigWithPause(out var pause, out var menu);
+        var panel = menu.AddComponent<KeyBindingsPanel>();
+        var presses = 0;
+        var back = menu.AddComponent<Ashwood.Platform.Ui.UiButton>();
+        back.Cancel = true;
+        back.OnClick.AddListener(() => presses++);
+        var input = rig.Host.Input;
+        void Tap(Key k)
+        {
+            input.Press(k);
+            rig.Host.Step();
+            input.Release(k);
+            rig.Host.Step();
+        }
+        pause.Pause();
+        input.PointerLocked = false;
+        rig.Host.Step();
+        panel.Show();
+
+        // Enter first shows where the keys are, then Down twice and Enter pick "move back".
+        Tap(Key.Enter);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal((int)PlayerAction.MoveLeft, panel.FocusedRow);
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.Equal(PlayerAction.MoveBack, panel.Capturing);
+        Tap(Key.K);
+        Assert.Equal(Key.K, rig.Package.Keys[PlayerAction.MoveBack]);
+
+        // The rebound key walks the player; S no longer does, the arrow still does.
+        var vertical = ((Ashwood.Platform.Input.InputBase)rig.World.Input).Map.FindAxis("Vertical")!;
+        Assert.Equal([Key.K, Key.Down], vertical.Negative);
+        Assert.DoesNotContain(Key.S, vertical.Negative);
+
+        Tap(Key.Escape);
+        Assert.False(panel.visible);
+        Assert.True(pause.Paused);
+        Assert.Equal(0, presses);
+        Tap(Key.Escape);
+        Assert.Equal(1, presses);
+    }
 }

@@ -21,31 +21,28 @@ public sealed class FilePreferenceStoreTickTests : IDisposable
         _folder.Dispose();
     }
 
-    [Fact]
-    public void AChangeIsWrittenOneSecondAfterTheFirstTickThatSeesItAndNotBefore()
+    public static TheoryData<string, double?, double[], double> WriteTimings => new()
     {
-        _store.SetInt("Volume", 30);
-        _store.Tick(100.0);
-        _store.Tick(100.5);
-        _store.Tick(100.99);
-        Assert.False(File.Exists(PrefsFile));
+        // The write comes one second after the first tick that sees the change, and not before.
+        { "written a second after the first tick", null, [100.0, 100.5, 100.99], 101.0 },
+        // A change is dated to the tick before it, so a long frame does not stretch the wait.
+        { "dated to the previous tick", 10.0, [10.6, 10.9], 11.0 },
+        // A clock that jumps back restarts the wait instead of stalling it.
+        { "clock jumping back", null, [500.0, 0.0, 0.9], 1.0 },
+    };
 
-        _store.Tick(101.0);
-        Assert.True(File.Exists(PrefsFile));
-        Assert.False(_store.IsDirty);
-    }
-
-    [Fact]
-    public void AChangeIsDatedToThePreviousTickSoLongFramesDoNotStretchTheWait()
+    [Theory]
+    [MemberData(nameof(WriteTimings))]
+    public void AChangeIsWrittenOnlyOnceItsSecondHasPassed(string why, double? tickBeforeChange, double[] quietTicks, double writingTick)
     {
-        _store.Tick(10.0);
+        if (tickBeforeChange is { } before) _store.Tick(before);
         _store.SetInt("Volume", 30);
-        _store.Tick(10.6);
-        _store.Tick(10.9);
-        Assert.False(File.Exists(PrefsFile));
+        foreach (var t in quietTicks) _store.Tick(t);
+        Assert.False(File.Exists(PrefsFile), why);
 
-        _store.Tick(11.0);
-        Assert.True(File.Exists(PrefsFile));
+        _store.Tick(writingTick);
+        Assert.True(File.Exists(PrefsFile), why);
+        Assert.False(_store.IsDirty, why);
     }
 
     [Fact]
@@ -76,19 +73,6 @@ public sealed class FilePreferenceStoreTickTests : IDisposable
         }
 
         Assert.False(File.Exists(PrefsFile));
-    }
-
-    [Fact]
-    public void AClockThatJumpsBackRestartsTheWaitInsteadOfStallingIt()
-    {
-        _store.SetInt("Volume", 30);
-        _store.Tick(500.0);
-        _store.Tick(0.0);
-        _store.Tick(0.9);
-        Assert.False(File.Exists(PrefsFile));
-
-        _store.Tick(1.0);
-        Assert.True(File.Exists(PrefsFile));
     }
 
     private int ReadBack(string key)

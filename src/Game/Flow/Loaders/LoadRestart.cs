@@ -17,8 +17,8 @@ public sealed class LoadRestart : Component
 
     public void Load()
     {
-        ButtonLock.DisableColliders(ButtunRU);
-        ButtonLock.DisableColliders(ButtunENG);
+        ButtunRU?.SetCollidersEnabled(false);
+        ButtunENG?.SetCollidersEnabled(false);
         FadeInOut.ToBlack(SceneMoves.FadeSpeed);
         SceneObjects.SetActive(OBJ, true);
     }

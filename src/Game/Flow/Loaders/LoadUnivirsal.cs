@@ -13,8 +13,8 @@ public sealed class LoadUnivirsal : Component
 
     public void Load()
     {
-        ButtonLock.DisableColliders(ButtunRU);
-        ButtonLock.DisableColliders(ButtunENG);
+        ButtunRU?.SetCollidersEnabled(false);
+        ButtunENG?.SetCollidersEnabled(false);
         StartCoroutine(SceneMoves.FadeThenLoad(Scenes, LoadLevel, background: true));
     }
 }

@@ -29,35 +29,35 @@ public sealed class RadarONOFF : EquipmentToggle
     {
         if (!_switching || GameObject.ActiveInHierarchy) return;
         _switching = false;
-        Switches.SetCollider(ButtnCN, true);
-        Switches.SetCollider(ButtnPause, true);
+        ButtnCN?.SetCollidersEnabled(true);
+        ButtnPause?.SetCollidersEnabled(true);
     }
 
     private IEnumerator SwitchOn()
     {
-        Switches.SetCollider(ButtnCN, false);
-        Switches.SetCollider(ButtnPause, false);
+        ButtnCN?.SetCollidersEnabled(false);
+        ButtnPause?.SetCollidersEnabled(false);
         RadarAnim?.SetActive(true);
         ShowButton(true);
         PlaySound(openSound, 0.5f);
         yield return new WaitForSeconds(LengthOf(openSound));
         RadarON?.SetActive(true);
         dclosed = false;
-        Switches.SetCollider(ButtnCN, true);
-        Switches.SetCollider(ButtnPause, true);
+        ButtnCN?.SetCollidersEnabled(true);
+        ButtnPause?.SetCollidersEnabled(true);
         RadarAnim?.SetActive(false);
         _switching = false;
     }
 
     private IEnumerator SwitchOff()
     {
-        Switches.SetCollider(ButtnCN, false);
+        ButtnCN?.SetCollidersEnabled(false);
         ShowButton(false);
         RadarON?.SetActive(false);
         PlaySound(closeSound, 1f);
         yield return new WaitForSeconds(LengthOf(closeSound));
         dclosed = true;
-        Switches.SetCollider(ButtnCN, true);
+        ButtnCN?.SetCollidersEnabled(true);
         _switching = false;
     }
 }

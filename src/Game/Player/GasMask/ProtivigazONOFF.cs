@@ -42,8 +42,8 @@ public sealed class ProtivigazONOFF : EquipmentToggle
     {
         if (!_switching || GameObject.ActiveInHierarchy) return;
         _switching = false;
-        Switches.SetCollider(ButtnFisic, true);
-        Switches.SetCollider(ButtnPause, true);
+        ButtnFisic?.SetCollidersEnabled(true);
+        ButtnPause?.SetCollidersEnabled(true);
     }
 
     /// <summary>The mask button's action: on when off, off when on.</summary>
@@ -69,8 +69,8 @@ public sealed class ProtivigazONOFF : EquipmentToggle
     private IEnumerator Open()
     {
         Prefs.SetInt(Settings.PrefKeys.Vozduh, 1);
-        Switches.SetCollider(ButtnFisic, false);
-        Switches.SetCollider(ButtnPause, false);
+        ButtnFisic?.SetCollidersEnabled(false);
+        ButtnPause?.SetCollidersEnabled(false);
         ShowButton(true);
         FadeInOut.ToBlack(FadeSpeed);
         PlaySound(openSound, 0.5f);
@@ -80,15 +80,15 @@ public sealed class ProtivigazONOFF : EquipmentToggle
         Maska?.SetActive(true);
         FadeInOut.ToClear(FadeSpeed);
         dclosed = false;
-        Switches.SetCollider(ButtnFisic, true);
-        Switches.SetCollider(ButtnPause, true);
+        ButtnFisic?.SetCollidersEnabled(true);
+        ButtnPause?.SetCollidersEnabled(true);
         _switching = false;
     }
 
     private IEnumerator Close()
     {
         Prefs.SetInt(Settings.PrefKeys.Vozduh, 0);
-        Switches.SetCollider(ButtnFisic, false);
+        ButtnFisic?.SetCollidersEnabled(false);
         ShowButton(false);
         FadeInOut.ToBlack(FadeSpeed);
         if (RR is not null) RR.Loop = false;
@@ -99,7 +99,7 @@ public sealed class ProtivigazONOFF : EquipmentToggle
         Maska?.SetActive(false);
         FadeInOut.ToClear(FadeSpeed);
         dclosed = true;
-        Switches.SetCollider(ButtnFisic, true);
+        ButtnFisic?.SetCollidersEnabled(true);
         _switching = false;
     }
 }

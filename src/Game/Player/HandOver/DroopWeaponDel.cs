@@ -9,7 +9,7 @@ public sealed class DroopWeaponDel : WeaponHandOver
 
     public override void Picap()
     {
-        Switches.SetCollider(BOX, false);
+        BOX?.SetCollidersEnabled(false);
         Spawn();
         Destroy(GameObject);
     }

@@ -10,6 +10,6 @@ public sealed class DropWeapon : WeaponHandOver
     public override void Picap()
     {
         Spawn();
-        Switches.SetCollider(BOX, false);
+        BOX?.SetCollidersEnabled(false);
     }
 }

@@ -11,7 +11,7 @@ public sealed class DropWeaponL10 : WeaponHandOver
     public override void Picap()
     {
         Spawn();
-        Switches.SetCollider(BOX, false);
+        BOX?.SetCollidersEnabled(false);
         Show(Flash);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ashwood.Game.Flow;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
 
@@ -42,14 +43,14 @@ public abstract class CountedExit : Component
         var count = Count;
         if (count == 1)
         {
-            QuestClips.Set(Dialog1, false);
+            SceneObjects.SetActive(Dialog1, false);
             FadeInOut.ToBlack(0.5f);
             yield return FadeWait;
-            QuestClips.Set(WinObj, true);
+            SceneObjects.SetActive(WinObj, true);
         }
         else if (count > 1 && count <= Untouched)
         {
-            QuestClips.Set(Dialog1, false);
+            SceneObjects.SetActive(Dialog1, false);
             if (count == Untouched) OnUntouched();
             QuestClips.Sound(RR, closeSound, RattleVolume);
         }

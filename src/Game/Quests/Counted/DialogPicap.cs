@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -24,16 +25,16 @@ public sealed class DialogPicap : Component
         DialogWin.mainCount--;
         if (DialogWin.mainCount == 1)
         {
-            QuestClips.Set(RUSMiOn, false);
-            QuestClips.Set(RUSMiOff, true);
-            QuestClips.Set(BrifingRUS, false);
-            QuestClips.Set(ENGMiOn, false);
-            QuestClips.Set(ENGMiOff, true);
-            QuestClips.Set(BrifingENG, false);
-            QuestClips.Set(RUSWin, true);
-            QuestClips.Set(ENGWin, true);
-            QuestClips.Set(SMS, true);
+            SceneObjects.SetActive(RUSMiOn, false);
+            SceneObjects.SetActive(RUSMiOff, true);
+            SceneObjects.SetActive(BrifingRUS, false);
+            SceneObjects.SetActive(ENGMiOn, false);
+            SceneObjects.SetActive(ENGMiOff, true);
+            SceneObjects.SetActive(BrifingENG, false);
+            SceneObjects.SetActive(RUSWin, true);
+            SceneObjects.SetActive(ENGWin, true);
+            SceneObjects.SetActive(SMS, true);
         }
-        QuestClips.Set(Dinozavr, false);
+        SceneObjects.SetActive(Dinozavr, false);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -32,6 +33,6 @@ public sealed class DialogWin : Component
             1 => mainCount1,
             _ => false,
         };
-        if (open) QuestClips.Set(PC, false);
+        if (open) SceneObjects.SetActive(PC, false);
     }
 }

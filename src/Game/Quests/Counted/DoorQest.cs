@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -23,5 +24,5 @@ public sealed class DoorQest : CountedExit
 
     protected override void Start() => mainCount = StartCount;
 
-    protected override void OnUntouched() => QuestClips.Set(Triger1, true);
+    protected override void OnUntouched() => SceneObjects.SetActive(Triger1, true);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Animation;
 using Ashwood.Platform.Core;
 
@@ -40,25 +41,25 @@ public sealed class GDW7 : Component
 
     public void Picap1()
     {
-        QuestClips.Set(ObjectPicapEnergy, false);
+        SceneObjects.SetActive(ObjectPicapEnergy, false);
         QuestClips.Play(this, BooxRootEnergy, BooxOpenEnergy, "the power box", ref _warnedEnergy);
         mainCount--;
-        QuestClips.Set(OBJQest1, true);
-        QuestClips.Set(SMS, true);
-        QuestClips.Set(QestPause, true);
-        QuestClips.Set(BrifingPause, true);
-        QuestClips.Set(CompasLost, false);
-        QuestClips.Set(CompasWin, true);
+        SceneObjects.SetActive(OBJQest1, true);
+        SceneObjects.SetActive(SMS, true);
+        SceneObjects.SetActive(QestPause, true);
+        SceneObjects.SetActive(BrifingPause, true);
+        SceneObjects.SetActive(CompasLost, false);
+        SceneObjects.SetActive(CompasWin, true);
     }
 
     public IEnumerator PicapWin()
     {
-        QuestClips.Set(ObjectPicap, false);
+        SceneObjects.SetActive(ObjectPicap, false);
         if (mainCount != 0)
         {
             yield return QuestClips.Wait(QuestClips.Play(this, BooxRoot, BooxClose, "the door box", ref _warnedBox));
-            QuestClips.Set(OBJQest2, true);
-            QuestClips.Set(ObjectPicap, true);
+            SceneObjects.SetActive(OBJQest2, true);
+            SceneObjects.SetActive(ObjectPicap, true);
         }
         else
         {

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -17,8 +18,8 @@ public sealed class KeyOFFLevel13 : Component
     public void Picap1()
     {
         if (mainCount != 1) return;
-        QuestClips.Set(Radar, true);
-        QuestClips.Set(SMS, true);
+        SceneObjects.SetActive(Radar, true);
+        SceneObjects.SetActive(SMS, true);
         mainCount = 0;
     }
 }

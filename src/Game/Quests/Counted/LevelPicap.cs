@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -11,6 +12,6 @@ public sealed class LevelPicap : Component
     public void Picap()
     {
         LevelQest.mainCount--;
-        QuestClips.Set(Dinozavr, false);
+        SceneObjects.SetActive(Dinozavr, false);
     }
 }

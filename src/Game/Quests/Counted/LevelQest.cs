@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
 
@@ -41,7 +42,7 @@ public sealed class LevelQest : Component
     {
         if (mainCount != 1 || !mainCount1) return;
         mainCount1 = false;
-        QuestClips.Set(LevelWin_, true);
+        SceneObjects.SetActive(LevelWin_, true);
         StartCoroutine(d4());
     }
 
@@ -57,18 +58,18 @@ public sealed class LevelQest : Component
         {
             case 1:
                 SetAll(false, LabeENG, BriffingENG, BriffingENG1, QestENG, QestENG1);
-                QuestClips.Set(BriffingRUS, false);
-                QuestClips.Set(BriffingRUS1, true);
-                QuestClips.Set(LabeRUS, true);
-                QuestClips.Set(QestRUS, false);
-                QuestClips.Set(QestRUS1, true);
+                SceneObjects.SetActive(BriffingRUS, false);
+                SceneObjects.SetActive(BriffingRUS1, true);
+                SceneObjects.SetActive(LabeRUS, true);
+                SceneObjects.SetActive(QestRUS, false);
+                SceneObjects.SetActive(QestRUS1, true);
                 break;
             case 2:
-                QuestClips.Set(LabeENG, true);
-                QuestClips.Set(BriffingENG, false);
-                QuestClips.Set(BriffingENG1, true);
-                QuestClips.Set(QestENG, false);
-                QuestClips.Set(QestENG1, true);
+                SceneObjects.SetActive(LabeENG, true);
+                SceneObjects.SetActive(BriffingENG, false);
+                SceneObjects.SetActive(BriffingENG1, true);
+                SceneObjects.SetActive(QestENG, false);
+                SceneObjects.SetActive(QestENG1, true);
                 SetAll(false, LabeRUS, BriffingRUS, BriffingRUS1, QestRUS, QestRUS1);
                 break;
         }
@@ -76,6 +77,6 @@ public sealed class LevelQest : Component
 
     private static void SetAll(bool active, params ReadOnlySpan<GameObject?> objects)
     {
-        foreach (var go in objects) QuestClips.Set(go, active);
+        foreach (var go in objects) SceneObjects.SetActive(go, active);
     }
 }

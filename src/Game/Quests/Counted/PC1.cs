@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -7,5 +8,5 @@ public sealed class PC1 : Component
 {
     public GameObject? PC;
 
-    public void Qest() => QuestClips.Set(PC, false);
+    public void Qest() => SceneObjects.SetActive(PC, false);
 }

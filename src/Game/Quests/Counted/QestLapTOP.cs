@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -21,6 +22,6 @@ public sealed class QestLapTOP : Component
 
     public void DialogS()
     {
-        if (mainCount0 && mainCount is 3 or 2 or 1) QuestClips.Set(Dialog1, false);
+        if (mainCount0 && mainCount is 3 or 2 or 1) SceneObjects.SetActive(Dialog1, false);
     }
 }

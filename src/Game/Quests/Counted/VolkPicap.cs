@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -7,5 +8,5 @@ public sealed class VolkPicap : Component
 {
     public GameObject? Dinozavr;
 
-    public void Pickap() => QuestClips.Set(Dinozavr, false);
+    public void Pickap() => SceneObjects.SetActive(Dinozavr, false);
 }

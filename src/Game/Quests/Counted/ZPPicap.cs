@@ -1,4 +1,5 @@
 using Ashwood.Game.Monsters;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -12,6 +13,6 @@ public sealed class ZPPicap : Component
     public void Picap()
     {
         MorvZP.mainCount--;
-        QuestClips.Set(ZP, false);
+        SceneObjects.SetActive(ZP, false);
     }
 }

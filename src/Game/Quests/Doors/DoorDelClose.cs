@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -12,6 +13,6 @@ public sealed class DoorDelClose : DoorMovement
 
     protected override void SetUsePoints(bool live)
     {
-        if (!live) QuestClips.Set(DoorOFFpicap, false);
+        if (!live) SceneObjects.SetActive(DoorOFFpicap, false);
     }
 }

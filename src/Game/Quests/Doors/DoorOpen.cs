@@ -7,5 +7,5 @@ public sealed class DoorOpen : DoorMovement
 {
     public GameObject? DoorOFFpicap;
 
-    protected override void SetUsePoints(bool live) => QuestClips.Colliders(DoorOFFpicap, live);
+    protected override void SetUsePoints(bool live) => DoorOFFpicap?.SetCollidersEnabled(live);
 }

@@ -7,5 +7,5 @@ public sealed class DoorOpenAuto : AutoClosingDoor
 {
     public GameObject? DoorOFFpicap1;
 
-    protected override void SetUsePoints(bool live) => QuestClips.Colliders(DoorOFFpicap1, live);
+    protected override void SetUsePoints(bool live) => DoorOFFpicap1?.SetCollidersEnabled(live);
 }

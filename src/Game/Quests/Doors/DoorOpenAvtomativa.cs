@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Rendering;
 
@@ -24,7 +25,7 @@ public sealed class DoorOpenAvtomativa : AutoClosingDoor
 
     protected override OcclusionPortal? Portal => OccluBox;
 
-    protected override void SetUsePoints(bool live) => QuestClips.Colliders(DoorOFFpicap, live);
+    protected override void SetUsePoints(bool live) => DoorOFFpicap?.SetCollidersEnabled(live);
 
     public override IEnumerator AutoCloseF()
     {
@@ -43,7 +44,7 @@ public sealed class DoorOpenAvtomativa : AutoClosingDoor
     private IEnumerator Lock(bool showCloser)
     {
         yield return LockDelay;
-        QuestClips.Set(DoorCloseOBJ, showCloser);
+        SceneObjects.SetActive(DoorCloseOBJ, showCloser);
         auto = false;
         StartCoroutine(Close());
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Animation;
 using Ashwood.Platform.Core;
 
@@ -22,10 +23,10 @@ public sealed class DoorOpenLevel9b : Component
 
     public IEnumerator Picap()
     {
-        QuestClips.Set(Touch, false);
+        SceneObjects.SetActive(Touch, false);
         yield return QuestClips.Wait(QuestClips.Play(this, BooxRoot, BooxOpen, "the box", ref _warned));
-        QuestClips.Set(PointL, false);
-        QuestClips.Set(DoorClose, false);
-        QuestClips.Set(DoorOpen, true);
+        SceneObjects.SetActive(PointL, false);
+        SceneObjects.SetActive(DoorClose, false);
+        SceneObjects.SetActive(DoorOpen, true);
     }
 }

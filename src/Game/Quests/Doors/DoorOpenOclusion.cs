@@ -11,5 +11,5 @@ public sealed class DoorOpenOclusion : DoorMovement
 
     protected override OcclusionPortal? Portal => OccluBox;
 
-    protected override void SetUsePoints(bool live) => QuestClips.Colliders(DoorOFFpicap, live);
+    protected override void SetUsePoints(bool live) => DoorOFFpicap?.SetCollidersEnabled(live);
 }

@@ -17,7 +17,7 @@ public sealed class DoorOpenTooOcl : AutoClosingDoor
 
     protected override void SetUsePoints(bool live)
     {
-        QuestClips.Colliders(DoorOFFpicap1, live);
-        QuestClips.Colliders(DoorOFFpicap2, live);
+        DoorOFFpicap1?.SetCollidersEnabled(live);
+        DoorOFFpicap2?.SetCollidersEnabled(live);
     }
 }

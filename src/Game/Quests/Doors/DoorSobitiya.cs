@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Rendering;
@@ -33,7 +34,7 @@ public sealed class DoorSobitiya : AutoClosingDoor
 
     protected override OcclusionPortal? Portal => OccluBox;
 
-    protected override void SetUsePoints(bool live) => QuestClips.Colliders(DoorOFFpicap, live);
+    protected override void SetUsePoints(bool live) => DoorOFFpicap?.SetCollidersEnabled(live);
 
     protected override void BeforeOpening()
     {
@@ -56,7 +57,7 @@ public sealed class DoorSobitiya : AutoClosingDoor
         Flash(true);
         yield return Long;
         Flash(false);
-        QuestClips.Set(Horror1, false);
+        SceneObjects.SetActive(Horror1, false);
         QuestClips.Sound(SaundObjectPlay, SaundPlay, volume);
     }
 
@@ -64,7 +65,7 @@ public sealed class DoorSobitiya : AutoClosingDoor
     {
         if (Camera1 is not null) Camera1.Enabled = !on;
         if (Camera2 is not null) Camera2.Enabled = !on;
-        QuestClips.Set(SaundGHUM, on);
-        QuestClips.Set(Ispug, on);
+        SceneObjects.SetActive(SaundGHUM, on);
+        SceneObjects.SetActive(Ispug, on);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Animation;
 using Ashwood.Platform.Core;
 
@@ -31,18 +32,18 @@ public sealed class GermoDoorL7v1 : Component
 
     public IEnumerator Picap()
     {
-        QuestClips.Set(CUB, false);
-        QuestClips.Set(OBJQest, false);
-        QuestClips.Set(TriggerQest, false);
+        SceneObjects.SetActive(CUB, false);
+        SceneObjects.SetActive(OBJQest, false);
+        SceneObjects.SetActive(TriggerQest, false);
         QuestClips.Play(this, DoorAnimationRoot, DoorOpen, "the door", ref _warnedDoor);
         QuestClips.Play(this, BooxRoot, BooxOpen, "the box", ref _warnedBox);
-        QuestClips.Set(Lamp1, false);
-        QuestClips.Set(Lamp2, false);
-        QuestClips.Set(Lamp1OFF, false);
-        QuestClips.Set(Lamp2OFF, false);
-        QuestClips.Set(Lamp1ON, true);
-        QuestClips.Set(Lamp2ON, true);
+        SceneObjects.SetActive(Lamp1, false);
+        SceneObjects.SetActive(Lamp2, false);
+        SceneObjects.SetActive(Lamp1OFF, false);
+        SceneObjects.SetActive(Lamp2OFF, false);
+        SceneObjects.SetActive(Lamp1ON, true);
+        SceneObjects.SetActive(Lamp2ON, true);
         yield return SoundDelay;
-        QuestClips.Set(Saund, true);
+        SceneObjects.SetActive(Saund, true);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -19,16 +20,16 @@ public abstract class BriefingLever : QuestLever
     /// <summary>The eleven switches of a finished quest.</summary>
     protected void ShowDone()
     {
-        QuestClips.Set(BrifingRUON, true);
-        QuestClips.Set(BrifingRUOFF, false);
-        QuestClips.Set(RUDilaogON, true);
-        QuestClips.Set(RUDialogOFF, false);
-        QuestClips.Set(ENGDilaogON, true);
-        QuestClips.Set(ENGDialogOFF, false);
-        QuestClips.Set(BrifingENGON, true);
-        QuestClips.Set(BrifingENGOFF, false);
-        QuestClips.Set(RUDilaogONWin, true);
-        QuestClips.Set(ENGDilaogONWin, true);
-        QuestClips.Set(SMS, true);
+        SceneObjects.SetActive(BrifingRUON, true);
+        SceneObjects.SetActive(BrifingRUOFF, false);
+        SceneObjects.SetActive(RUDilaogON, true);
+        SceneObjects.SetActive(RUDialogOFF, false);
+        SceneObjects.SetActive(ENGDilaogON, true);
+        SceneObjects.SetActive(ENGDialogOFF, false);
+        SceneObjects.SetActive(BrifingENGON, true);
+        SceneObjects.SetActive(BrifingENGOFF, false);
+        SceneObjects.SetActive(RUDilaogONWin, true);
+        SceneObjects.SetActive(ENGDilaogONWin, true);
+        SceneObjects.SetActive(SMS, true);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -15,6 +16,6 @@ public sealed class DQ_1 : BriefingLever
     {
         DQ1.mainCount--;
         ShowDone();
-        QuestClips.Set(PAUK, true);
+        SceneObjects.SetActive(PAUK, true);
     }
 }

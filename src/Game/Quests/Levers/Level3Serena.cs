@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -15,15 +16,15 @@ public sealed class Level3Serena : LeverThrow
     protected override void TakeUsePoint()
     {
         base.TakeUsePoint();
-        QuestClips.Set(Tok, true);
+        SceneObjects.SetActive(Tok, true);
     }
 
     protected override void Thrown()
     {
-        QuestClips.Set(Serena1, true);
-        QuestClips.Set(Serena2, true);
-        QuestClips.Set(Serena3, true);
-        QuestClips.Set(Serena4, true);
-        QuestClips.Set(AIOhrana, false);
+        SceneObjects.SetActive(Serena1, true);
+        SceneObjects.SetActive(Serena2, true);
+        SceneObjects.SetActive(Serena3, true);
+        SceneObjects.SetActive(Serena4, true);
+        SceneObjects.SetActive(AIOhrana, false);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Animation;
 using Ashwood.Platform.Core;
 
@@ -30,7 +31,7 @@ public abstract class LeverThrow : Component
     }
 
     /// <summary>What happens to the use point as the throw starts (it is switched off by default).</summary>
-    protected virtual void TakeUsePoint() => QuestClips.Set(Rubilnik, false);
+    protected virtual void TakeUsePoint() => SceneObjects.SetActive(Rubilnik, false);
 
     /// <summary>The lever's effect once the handle is down.</summary>
     protected abstract void Thrown();

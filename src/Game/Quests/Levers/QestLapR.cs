@@ -1,3 +1,5 @@
+using Ashwood.Game.Settings;
+
 namespace Ashwood.Game.Quests;
 
 /// <summary>
@@ -10,9 +12,9 @@ public sealed class QestLapR : QuestLever
     {
         QestLapTOP.mainCount--;
         if (QestLapTOP.mainCount != 1) return;
-        QuestClips.Set(RUDilaogON, false);
-        QuestClips.Set(RUDialogOFF, true);
-        QuestClips.Set(ENGDilaogON, false);
-        QuestClips.Set(ENGDialogOFF, true);
+        SceneObjects.SetActive(RUDilaogON, false);
+        SceneObjects.SetActive(RUDialogOFF, true);
+        SceneObjects.SetActive(ENGDilaogON, false);
+        SceneObjects.SetActive(ENGDialogOFF, true);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Animation;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
@@ -32,11 +33,11 @@ public abstract class QuestLever : Component
 
     public IEnumerator Picap()
     {
-        QuestClips.Set(CUB, false);
-        QuestClips.Set(NOUT, true);
+        SceneObjects.SetActive(CUB, false);
+        SceneObjects.SetActive(NOUT, true);
         QuestClips.Sound(this, Rubil, openSound, 1f, "the lever", ref _warnedSound);
         yield return QuestClips.Wait(QuestClips.Play(this, Rubil, RubilOpen, "the lever", ref _warnedClip));
-        QuestClips.Set(Electro, true);
+        SceneObjects.SetActive(Electro, true);
         Counted();
     }
 

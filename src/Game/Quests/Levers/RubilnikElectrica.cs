@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -18,16 +19,16 @@ public sealed class RubilnikElectrica : LeverThrow
     protected override void TakeUsePoint()
     {
         base.TakeUsePoint();
-        QuestClips.Set(Tok, true);
+        SceneObjects.SetActive(Tok, true);
     }
 
     protected override void Thrown()
     {
-        QuestClips.Set(Electrica, false);
-        QuestClips.Set(RUSMissionOff, false);
-        QuestClips.Set(RUSMissionOn, true);
-        QuestClips.Set(ENGMissionOff, false);
-        QuestClips.Set(ENGMissionOn, true);
-        QuestClips.Set(SMS, true);
+        SceneObjects.SetActive(Electrica, false);
+        SceneObjects.SetActive(RUSMissionOff, false);
+        SceneObjects.SetActive(RUSMissionOn, true);
+        SceneObjects.SetActive(ENGMissionOff, false);
+        SceneObjects.SetActive(ENGMissionOn, true);
+        SceneObjects.SetActive(SMS, true);
     }
 }

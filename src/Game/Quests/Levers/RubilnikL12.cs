@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
 
@@ -20,7 +21,7 @@ public sealed class RubilnikL12 : LeverThrow
     protected override void Thrown()
     {
         QuestClips.Sound(this, DoorSaund, openSound, openvolum, "the unlocking", ref _warned);
-        QuestClips.Set(DoorBlock, false);
-        QuestClips.Set(DoorOk, true);
+        SceneObjects.SetActive(DoorBlock, false);
+        SceneObjects.SetActive(DoorOk, true);
     }
 }

@@ -3,7 +3,7 @@ namespace Ashwood.Game.Quests;
 /// <summary>A breaker that can be thrown again and again: its use point is only deaf during the throw.</summary>
 public sealed class RubilnikLevel12 : LeverThrow
 {
-    protected override void TakeUsePoint() => QuestClips.Colliders(Rubilnik, false);
+    protected override void TakeUsePoint() => Rubilnik?.SetCollidersEnabled(false);
 
-    protected override void Thrown() => QuestClips.Colliders(Rubilnik, true);
+    protected override void Thrown() => Rubilnik?.SetCollidersEnabled(true);
 }

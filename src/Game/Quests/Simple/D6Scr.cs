@@ -1,4 +1,5 @@
 using System.Collections;
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -27,19 +28,19 @@ public sealed class D6Scr : Component
 
     public IEnumerator Picap()
     {
-        QuestClips.Set(BrifingD6, false);
-        QuestClips.Set(QestD6OFF, false);
-        QuestClips.Set(QestD6ON, true);
-        QuestClips.Set(CUBPicap, false);
-        QuestClips.Set(KomapsD6, false);
-        QuestClips.Set(KomapsLis, true);
-        QuestClips.Set(AIHelp, true);
-        QuestClips.Set(SMS, true);
-        QuestClips.Set(QestLis, true);
-        QuestClips.Set(BrifingLis, true);
-        QuestClips.Set(SMSE, true);
-        QuestClips.Set(CUBWin, true);
+        SceneObjects.SetActive(BrifingD6, false);
+        SceneObjects.SetActive(QestD6OFF, false);
+        SceneObjects.SetActive(QestD6ON, true);
+        SceneObjects.SetActive(CUBPicap, false);
+        SceneObjects.SetActive(KomapsD6, false);
+        SceneObjects.SetActive(KomapsLis, true);
+        SceneObjects.SetActive(AIHelp, true);
+        SceneObjects.SetActive(SMS, true);
+        SceneObjects.SetActive(QestLis, true);
+        SceneObjects.SetActive(BrifingLis, true);
+        SceneObjects.SetActive(SMSE, true);
+        SceneObjects.SetActive(CUBWin, true);
         yield return Reading;
-        QuestClips.Set(Dialog, true);
+        SceneObjects.SetActive(Dialog, true);
     }
 }

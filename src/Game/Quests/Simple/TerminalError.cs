@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -10,7 +11,7 @@ public sealed class TerminalError : Component
 
     public void Picap()
     {
-        QuestClips.Set(SMS, true);
-        QuestClips.Set(CUBPicap, false);
+        SceneObjects.SetActive(SMS, true);
+        SceneObjects.SetActive(CUBPicap, false);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -7,5 +8,5 @@ public sealed class TrupQest : Component
 {
     public GameObject? Dialog1;
 
-    public void Qest() => QuestClips.Set(Dialog1, true);
+    public void Qest() => SceneObjects.SetActive(Dialog1, true);
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Quests;
@@ -7,5 +8,5 @@ public sealed class qestLevel4 : Component
 {
     public GameObject? Dialog1;
 
-    public void DialogS() => QuestClips.Set(Dialog1, false);
+    public void DialogS() => SceneObjects.SetActive(Dialog1, false);
 }

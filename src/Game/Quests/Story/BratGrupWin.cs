@@ -22,13 +22,13 @@ public sealed class BratGrupWin : Component
     {
         Prefs.SetInt(PrefKeys.Brat, 1);
         Prefs.Save();
-        QuestClips.Set(QestENG, false);
-        QuestClips.Set(QestENGW1, true);
-        QuestClips.Set(QestRUS, false);
-        QuestClips.Set(QestRUSW1, true);
-        QuestClips.Set(BrifingENG, false);
-        QuestClips.Set(BrifingRUS, false);
-        QuestClips.Set(SMSWin, true);
-        QuestClips.Set(CUBPicap, false);
+        SceneObjects.SetActive(QestENG, false);
+        SceneObjects.SetActive(QestENGW1, true);
+        SceneObjects.SetActive(QestRUS, false);
+        SceneObjects.SetActive(QestRUSW1, true);
+        SceneObjects.SetActive(BrifingENG, false);
+        SceneObjects.SetActive(BrifingRUS, false);
+        SceneObjects.SetActive(SMSWin, true);
+        SceneObjects.SetActive(CUBPicap, false);
     }
 }

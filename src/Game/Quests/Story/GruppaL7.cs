@@ -10,6 +10,6 @@ public sealed class GruppaL7 : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(PrefKeys.Brat) == 0) QuestClips.Set(BratLostQest, true);
+        if (Prefs.GetInt(PrefKeys.Brat) == 0) SceneObjects.SetActive(BratLostQest, true);
     }
 }

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
 
@@ -24,7 +25,7 @@ public abstract class CarriedToolTrigger : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!IsTool(other)) return;
-        foreach (var go in objectsToSet) QuestClips.Set(go, active);
+        foreach (var go in objectsToSet) SceneObjects.SetActive(go, active);
         Fired();
         if (selfDestroy) Destroy(GameObject);
     }
