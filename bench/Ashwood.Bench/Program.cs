@@ -56,6 +56,11 @@ if (args.Length > 0 && args[0] == "--probe-monsters")
     Ashwood.Bench.Monsters.MonsterFrameBenchmark.Probe();
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-physics")
+{
+    Ashwood.Bench.Physics.StaticSceneryStepBenchmark.Probe();
+    return;
+}
 if (args.Length > 0 && args[0] == "--probe-creatures")
 {
     Ashwood.Bench.Creatures.CreatureFrameBenchmark.Probe();

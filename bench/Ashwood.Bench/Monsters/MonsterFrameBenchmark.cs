@@ -1,6 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
-using Ashwood.Bench.Navigation;
+using Ashwood.Bench.Creatures;
 using Ashwood.Game.Creatures;
 using Ashwood.Game.Monsters;
 using Ashwood.Platform.Core;
@@ -14,10 +13,11 @@ namespace Ashwood.Bench.Monsters;
 /// <summary>
 /// One headless frame of a 200 m level of ten by ten rooms with 50 level monsters built as the
 /// prefabs build them: agent, health, the waypoint state machine, eyes (16 m volume), ears (9 m),
-/// skin (1.3 m) and the damage sensor, a kinematic hit box, patrolling 40 waypoints; and a player
-/// walking a loop through the level, so the monsters it passes see, hear and touch it, chase,
+/// skin (1.3 m) and the damage sensor, a kinematic hit box, patrolling 40 waypoints; and the
+/// stage's player walking its loop, so the monsters it passes see, hear and touch it, chase,
 /// strike and back off while the rest patrol. One operation is one frame.
-/// Goals: the frame under 1 ms on a desktop, and 0 bytes per steady-state frame.
+/// Goals: the frame under 1 ms on a desktop, and 0 bytes per steady-state frame (once the player
+/// has walked its round, so every kind of encounter has happened once).
 /// </summary>
 [MemoryDiagnoser]
 public class MonsterFrameBenchmark
@@ -26,45 +26,28 @@ public class MonsterFrameBenchmark
     private const int WaypointCount = 40;
     private const double GoalMs = 1.0;
 
-    private HeadlessHost _host = null!;
-    private Transform _player = null!;
-    private Vector3[] _loop = [];
-    private float _along;
-    private bool _parked;
+    private PatrolledLevel _level = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new CodeSceneSource().Add("Level", _ => { }), log: new GameLog { ToConsole = false });
-        CreatureMasterMind.Init(_host.World);
-        _host.Load("Level");
-        var world = _host.World;
-        var navigation = world.GetSystem<NavigationSystem>();
-        navigation.SetMesh(NavMeshBuilder.Bake(NavLevelGenerator.Build(), NavLevelGenerator.Settings));
-
-        foreach (var p in NavLevelGenerator.RandomPoints(navigation.Mesh, WaypointCount, 17))
+        _level = new PatrolledLevel(player =>
+        {
+            player.AddComponent<VisualSensorDataProvider>().visibilityPoints.Add(Vector3.Zero);
+            player.AddComponent<TouchSensorDataProvider>();
+            player.AddComponent<DamageSensorDataProvider>();
+            player.AddComponent<PlayerAudioSensorDataProvider>();
+        });
+        var world = _level.World;
+        foreach (var p in _level.Points(WaypointCount, 17))
         {
             var w = world.CreateObject("Waypoint");
             w.Transform.Position = p;
             w.AddComponent<Waypoint>();
         }
-
-        var player = world.CreateObject("Player");
-        player.Tag = "Player";
-        player.Layer = 8;
-        player.AddComponent<SphereCollider>().Radius = 0.4f;
-        player.AddComponent<Rigidbody>().IsKinematic = true;
-        player.AddComponent<DamageHandler>().maxHealth = float.MaxValue;
-        player.AddComponent<VisualSensorDataProvider>().visibilityPoints.Add(Vector3.Zero);
-        player.AddComponent<TouchSensorDataProvider>();
-        player.AddComponent<DamageSensorDataProvider>();
-        player.AddComponent<PlayerAudioSensorDataProvider>();
-        _player = player.Transform;
-        _loop = NavLevelGenerator.RandomPoints(navigation.Mesh, 24, 5);
-
-        var starts = NavLevelGenerator.RandomPoints(navigation.Mesh, MonsterCount, 3);
+        var starts = _level.Points(MonsterCount, 3);
         for (var i = 0; i < MonsterCount; i++) Monster(world, i, starts[i]);
-        _host.Step(300);
+        _level.Host.Step(300);
     }
 
     private static void Monster(World world, int index, Vector3 at)
@@ -110,34 +93,16 @@ public class MonsterFrameBenchmark
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        // The player walks the loop at 3 m/s, straight through walls: it only has to pass by monsters.
-        _along += 3f / 60f;
-        var leg = (int)(_along / 20f) % _loop.Length;
-        var from = _loop[leg];
-        var to = _loop[(leg + 1) % _loop.Length];
-        var t = _along / 20f % 1f;
-        _player.Position = _parked ? new Vector3(0, -500, 0) : Vector3.Lerp(from, to, t) + new Vector3(0, 1, 0);
-        _host.Step();
-    }
-
-    private (double Ms, double Bytes) Measure(int frames)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) Frame();
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames, bytes);
-    }
+    public void Frame() => _level.Frame();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        var (ms, bytes) = Measure(3000);
+        _level.WalkTheLoopOnce();
+        var (ms, bytes) = _level.Measure(3000);
         Goals.Record("Monster frame, 50 level monsters with their sensors on a 200 m level", $"{ms:0.000} ms", $"≤ {GoalMs} ms", ms <= GoalMs);
-        Goals.Record("Bytes per monster frame, 50 level monsters", $"{bytes:0.###} B", "0 B", bytes == 0);
-        _host.Dispose();
+        Goals.Record("Bytes per monster frame, 50 level monsters", $"{bytes:0.###} B", "0 B once the player has been round", bytes == 0);
+        _level.Dispose();
     }
 
     /// <summary>A quick look without BenchmarkDotNet: frame cost, bytes per frame and what the monsters are doing.</summary>
@@ -145,19 +110,23 @@ public class MonsterFrameBenchmark
     {
         var b = new MonsterFrameBenchmark();
         b.Setup();
-        for (var i = 0; i < 600; i++) b.Frame();
-        var (ms, bytes) = b.Measure(3000);
+        var level = b._level;
+        var (firstMs, firstBytes) = level.Measure(3000);
+        level.WalkTheLoopOnce();
+        var (ms, bytes) = level.Measure(3000);
         var actions = new Dictionary<string, int>();
-        foreach (var ai in b._host.World.FindObjectsOfType<MonsterAI>())
+        foreach (var ai in level.World.FindObjectsOfType<MonsterAI>())
             actions[ai.CurrentActionName] = actions.GetValueOrDefault(ai.CurrentActionName) + 1;
-        var hits = b._player.GameObject.GetComponent<DamageHandler>()!.LastDamage.Source is null ? "no strike yet" : "struck";
-        Console.WriteLine($"{ms:0.000} ms/frame, {bytes:0.##} B/frame, player {hits}; actions: "
+        var hits = level.Player.GameObject.GetComponent<DamageHandler>()!.LastDamage.Source is null ? "no strike yet" : "struck";
+        Console.WriteLine($"first 3,000 frames: {firstMs:0.000} ms/frame, {firstBytes:0.##} B/frame");
+        Console.WriteLine($"after a round: {ms:0.000} ms/frame, {bytes:0.##} B/frame, player {hits}; actions: "
             + string.Join(", ", actions.Select(kv => $"{kv.Key} {kv.Value}")));
+        level.SampleAllocations(30000);
         // The same level with the player gone: only patrols and sensor passes run.
-        b._parked = true;
-        for (var i = 0; i < 600; i++) b.Frame();
-        var (calmMs, calmBytes) = b.Measure(3000);
+        level.Parked = true;
+        for (var i = 0; i < 600; i++) level.Frame();
+        var (calmMs, calmBytes) = level.Measure(3000);
         Console.WriteLine($"patrol only: {calmMs:0.000} ms/frame, {calmBytes:0.##} B/frame");
-        b._host.Dispose();
+        level.Dispose();
     }
 }

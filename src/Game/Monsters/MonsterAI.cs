@@ -13,7 +13,8 @@ namespace Ashwood.Game.Monsters;
 /// player it sees, hears, touches or is hurt by, searches where it lost them, backs off after a
 /// strike and flees to the farthest waypoint when badly hurt. The current action is one timed
 /// sequence; every sensor event starts a new one (stopping all others), which is the whole
-/// state machine. Only the strike runs beside the current action.
+/// state machine. Only the strike runs beside the current action. The actions themselves are in
+/// MonsterAIActions.cs.
 /// </summary>
 public sealed partial class MonsterAI : Component
 {
@@ -188,7 +189,7 @@ public sealed partial class MonsterAI : Component
         }
         if (runningAway) return;
         var point = provider.Transform.Position;
-        if (HasCompletePath(point)) StartAction(MoveToPoint(point, attackDistance, null, StartCalmPatrol, 0f), "MoveToNoise");
+        if (HasCompletePath(point)) StartAction(MoveToPoint(point, attackDistance, null, Then.CalmPatrol, 0f), "MoveToNoise");
         else StartCalmPatrol();
     }
 
@@ -228,38 +229,25 @@ public sealed partial class MonsterAI : Component
     {
         StopAllCoroutines();
         CurrentActionName = name;
-        currentAction = StartCoroutine(action);
-        return currentAction;
+        var handle = StartCoroutine(action);
+        currentAction = handle;
+        return handle;
     }
 
-    private void StartCalmPatrol() => StartAction(Patrool(-1f, null, true, false), "CalmPatrool");
+    private void StartCalmPatrol() => StartAction(Patrool(-1f, Then.Nothing, default, true, false), "CalmPatrool");
 
     private void Attack(SensorDataProvider provider)
     {
         if (agent is not null) agent.Speed = initialSpeed + presuitAdditionalSpeed;
         var r = Random.Range(-100, 100);
-        StartAction(MoveToTarget(provider, attackDistance, new Weave(r, 0.5f, pursuitVariation), () =>
-        {
-            var p = provider.Transform.Position;
-            var flat = new Vector3(p.X, Transform.Position.Y, p.Z);
-            if (Vector3.DistanceSquared(flat, Transform.Position) > 1e-6f) Transform.LookAt(flat);
-            StartCoroutine(DoApplyDamage(provider, () =>
-            {
-                if (retreatAfterHit) StartRunning();
-                else StartAction(WaitAndAttack(provider), nameof(WaitAndAttack));
-            }));
-        }), nameof(MoveToTarget));
+        StartAction(MoveToTarget(provider, attackDistance, new Weave(r, 0.5f, pursuitVariation), Then.Strike), nameof(MoveToTarget));
     }
 
     private void StartRunning()
     {
         runningAway = true;
         var from = Transform.Position;
-        StartAction(Patrool(Random.Range(retreatMinTime, retreatMaxTime), () =>
-        {
-            runningAway = false;
-            StartAction(MoveToPoint(from, attackDistance, null, StartCalmPatrol, 0f), "ReturnAfterRetreat");
-        }, false, false), nameof(StartRunning));
+        StartAction(Patrool(Random.Range(retreatMinTime, retreatMaxTime), Then.EndRetreat, from, false, false), nameof(StartRunning));
     }
 
     /// <summary>Lets the monster strike again; scheduled by name after each strike.</summary>
@@ -287,6 +275,55 @@ public sealed partial class MonsterAI : Component
             Log.Warning($"Monster '{Name}' has no waypoints to patrol: it stands until it sees the player");
         }
         return count;
+    }
+
+    /// <summary>The next patrol waypoint by the movement type; none when the level has none.</summary>
+    public Waypoint? GetNextWaypoint(bool forceRandom)
+    {
+        if (forceRandom) return GetRandomWaypoint();
+        localWaypoints.RemoveAll(GoneWaypoint);
+        var local = localWaypoints.Count > 0;
+        var count = local ? localWaypoints.Count : Waypoint.WaypointsCount(World);
+        switch (movementType)
+        {
+            case WaypointMovementType.Random:
+                return GetRandomWaypoint();
+            case WaypointMovementType.Circular:
+                currentWaypoint = currentWaypoint + 1 < count ? currentWaypoint + 1 : 0;
+                break;
+            case WaypointMovementType.PingPong:
+                // A single waypoint has nothing to swing between: stay on it.
+                if (count < 2)
+                {
+                    currentWaypoint = 0;
+                    break;
+                }
+                currentWaypoint += indexDirection;
+                if (currentWaypoint < 0)
+                {
+                    currentWaypoint = 1;
+                    indexDirection = 1;
+                }
+                else if (currentWaypoint >= count)
+                {
+                    currentWaypoint = count - 2;
+                    indexDirection = -1;
+                }
+                break;
+        }
+        if (local) return currentWaypoint >= 0 && currentWaypoint < localWaypoints.Count ? localWaypoints[currentWaypoint] : null;
+        return Waypoint.GetWaypoint(World, currentWaypoint);
+    }
+
+    private Waypoint? GetRandomWaypoint()
+    {
+        localWaypoints.RemoveAll(GoneWaypoint);
+        if (localWaypoints.Count == 0)
+        {
+            var count = Waypoint.WaypointsCount(World);
+            return count == 0 ? null : Waypoint.GetWaypoint(World, Random.Range(0, count));
+        }
+        return localWaypoints[Random.Range(0, localWaypoints.Count)];
     }
 
     private static readonly Predicate<Waypoint> GoneWaypoint = Waypoint.Gone;

@@ -7,83 +7,277 @@ using Ashwood.Platform.Navigation;
 
 namespace Ashwood.Game.Monsters;
 
-// The monster's actions, each a timed sequence. Kept apart from the transitions so each file reads on its own.
+// The monster's actions, each a timed sequence. Kept apart from the transitions so each file reads
+// on its own. A monster switches actions on every sensor event and every patrol leg, so each action
+// is a pooled step machine and what follows it is a value of Then, not a closure: a monster that
+// has run a while allocates nothing more.
 public sealed partial class MonsterAI
 {
-    private IEnumerator Patrool(float time, Action? onEnd, bool simplePatrool, bool forceRandom)
+    /// <summary>What an action goes on to when it ends.</summary>
+    private enum Then : byte
     {
-        if (agent is not null) agent.Speed = initialSpeed + (simplePatrool ? 0f : presuitAdditionalSpeed);
-        var end = Time.Time + time;
-        while ((time > 0f && Time.Time < end) || time < 0f)
-        {
-            if (visualSensor is not null && visualSensor.VisibleCount > 0 && !runningAway && visualSensor.GetVisible(0) is { } seen)
-            {
-                Attack(seen);
-                onEnd?.Invoke();
-                yield break;
-            }
-            if (LevelWaypointCount() == 0 && localWaypoints.Count == 0)
-            {
-                yield return null;
-                continue;
-            }
-            var next = GetNextWaypoint(forceRandom);
-            if (next is null)
-            {
-                yield return null;
-                continue;
-            }
-            if (simplePatrool)
-            {
-                _patrolPause.Seconds = Random.Range(minPatroolDelay, maxPatroolDelay);
-                yield return _patrolPause;
-            }
-            var r = Random.Range(-100, 100);
-            yield return StartCoroutine(MoveToPoint(next.Transform.Position, attackDistance, new Weave(r, 0.1f, patroolingVariation), null, time));
-            yield return null;
-        }
-        onEnd?.Invoke();
+        Nothing,
+        CalmPatrol,
+        // The timed run after a strike is over: walk back to where it began.
+        EndRetreat,
+        // Arrived at the farthest waypoint.
+        EndRunAway,
+        // Reached where the player was last seen: look round there.
+        Search,
+        // Caught up with the target: turn to it and strike.
+        Strike,
+        // The strike is over: back off, or wait and go again.
+        AfterStrike,
     }
 
-    private IEnumerator MoveToPoint(Vector3 point, float stopingDistance, Weave? variation, Action? onReached, float maxTime)
+    private readonly RoutinePool<PatrolRoutine> _patrols = new();
+    private readonly RoutinePool<MoveToPointRoutine> _walks = new();
+    private readonly RoutinePool<MoveToTargetRoutine> _chases = new();
+    private readonly RoutinePool<StrikeRoutine> _strikes = new();
+    private readonly RoutinePool<WaitAndAttackRoutine> _waits = new();
+    private readonly RoutinePool<RunAwayRoutine> _escapes = new();
+    private readonly RoutinePool<OnInvisibleRoutine> _lost = new();
+    private readonly RoutinePool<MoveAroundRoutine> _searches = new();
+
+    private void Continue(Then then, SensorDataProvider? provider, Vector3 point)
     {
-        var end = Time.Time + maxTime;
-        if (agent is null || !HasCompletePath(point))
+        switch (then)
         {
-            onReached?.Invoke();
-            yield break;
+            case Then.CalmPatrol:
+                StartCalmPatrol();
+                break;
+            case Then.EndRetreat:
+                runningAway = false;
+                StartAction(MoveToPoint(point, attackDistance, null, Then.CalmPatrol, 0f), "ReturnAfterRetreat");
+                break;
+            case Then.EndRunAway:
+                runningAway = false;
+                StartCalmPatrol();
+                break;
+            case Then.Search:
+                StartAction(MoveAround(), nameof(MoveAround));
+                break;
+            case Then.Strike:
+                var p = provider!.Transform.Position;
+                var flat = new Vector3(p.X, Transform.Position.Y, p.Z);
+                if (Vector3.DistanceSquared(flat, Transform.Position) > 1e-6f) Transform.LookAt(flat);
+                StartCoroutine(DoApplyDamage(provider));
+                break;
+            case Then.AfterStrike:
+                if (retreatAfterHit) StartRunning();
+                else StartAction(WaitAndAttack(provider!), nameof(WaitAndAttack));
+                break;
         }
-        agent.Resume();
-        agent.SetDestination(point);
-        // The agent brakes at its own stopping distance (2.5 m once it has seen the player): a walk
-        // asked to come closer than that would wait for ever short of its point, so it ends there.
-        var arrive = MathF.Max(stopingDistance, agent.StoppingDistance + ArrivalSlack);
-        while (Vector3.Distance(Transform.Position, point) > arrive && agent.PathStatus == NavPathStatus.Complete
-               && (maxTime <= 0f || Time.Time < end))
+    }
+
+    /// <summary>Base of the monster's actions: the monster, and what it goes on to.</summary>
+    private abstract class MonsterAction : ReusableRoutine
+    {
+        public MonsterAI Ai = null!;
+        public SensorDataProvider? Provider;
+        protected int State;
+
+        protected void Begin(MonsterAI ai, SensorDataProvider? provider)
         {
-            Variate(variation);
-            yield return null;
+            Ai = ai;
+            Provider = provider;
+            State = 0;
         }
-        onReached?.Invoke();
+
+        protected override void Clear()
+        {
+            Ai = null!;
+            Provider = null;
+        }
+
+        protected bool Wait(object? wait)
+        {
+            Current = wait;
+            return true;
+        }
+    }
+
+    private IEnumerator Patrool(float time, Then onEnd, Vector3 endPoint, bool simplePatrool, bool forceRandom)
+    {
+        var r = _patrols.Rent();
+        r.Set(this, time, onEnd, endPoint, simplePatrool, forceRandom);
+        return r;
+    }
+
+    private sealed class PatrolRoutine : MonsterAction
+    {
+        private float _time;
+        private double _end;
+        private Then _onEnd;
+        private Vector3 _endPoint;
+        private bool _simple, _forceRandom;
+        private Waypoint? _next;
+
+        public void Set(MonsterAI ai, float time, Then onEnd, Vector3 endPoint, bool simple, bool forceRandom)
+        {
+            Begin(ai, null);
+            (_time, _onEnd, _endPoint, _simple, _forceRandom) = (time, onEnd, endPoint, simple, forceRandom);
+        }
+
+        protected override void Clear()
+        {
+            base.Clear();
+            _next = null;
+        }
+
+        protected override bool Step()
+        {
+            var ai = Ai;
+            switch (State)
+            {
+                case 0:
+                    if (ai.agent is not null) ai.agent.Speed = ai.initialSpeed + (_simple ? 0f : ai.presuitAdditionalSpeed);
+                    _end = ai.Time.Time + _time;
+                    break;
+                case 1:
+                    // After the pause: walk to the waypoint picked before it.
+                    return Walk(ai);
+                case 2:
+                    // The leg is walked; one more frame before the next.
+                    State = 3;
+                    return Wait(null);
+            }
+            // The loop head: states 0 and 3 (and the no-waypoint frames) come here.
+            while ((_time > 0f && ai.Time.Time < _end) || _time < 0f)
+            {
+                if (ai.visualSensor is not null && ai.visualSensor.VisibleCount > 0 && !ai.runningAway && ai.visualSensor.GetVisible(0) is { } seen)
+                {
+                    ai.Attack(seen);
+                    ai.Continue(_onEnd, null, _endPoint);
+                    return false;
+                }
+                if (ai.LevelWaypointCount() == 0 && ai.localWaypoints.Count == 0)
+                {
+                    State = 3;
+                    return Wait(null);
+                }
+                _next = ai.GetNextWaypoint(_forceRandom);
+                if (_next is null)
+                {
+                    State = 3;
+                    return Wait(null);
+                }
+                if (_simple)
+                {
+                    ai._patrolPause.Seconds = ai.Random.Range(ai.minPatroolDelay, ai.maxPatroolDelay);
+                    State = 1;
+                    return Wait(ai._patrolPause);
+                }
+                return Walk(ai);
+            }
+            ai.Continue(_onEnd, null, _endPoint);
+            return false;
+        }
+
+        private bool Walk(MonsterAI ai)
+        {
+            var r = ai.Random.Range(-100, 100);
+            State = 2;
+            return Wait(ai.MoveToPoint(_next!.Transform.Position, ai.attackDistance, new Weave(r, 0.1f, ai.patroolingVariation), Then.Nothing, _time));
+        }
+    }
+
+    private IEnumerator MoveToPoint(Vector3 point, float stopingDistance, Weave? variation, Then onReached, float maxTime)
+    {
+        var r = _walks.Rent();
+        r.Set(this, point, stopingDistance, variation, onReached, maxTime);
+        return r;
     }
 
     private const float ArrivalSlack = 0.1f;
 
-    private IEnumerator MoveToTarget(SensorDataProvider provider, float stopingDistance, Weave? variation, Action? onReached)
+    private sealed class MoveToPointRoutine : MonsterAction
     {
-        if (!Alive(provider) || agent is null) yield break;
-        agent.Resume();
-        agent.SetDestination(provider.Transform.Position);
-        if (agent.PathStatus is NavPathStatus.Invalid or NavPathStatus.Partial) yield break;
-        while (agent.HasPath && Vector3.Distance(agent.Transform.Position, provider.Transform.Position) > stopingDistance)
+        private Vector3 _point;
+        private float _stop, _maxTime, _arrive;
+        private double _end;
+        private Weave? _variation;
+        private Then _onReached;
+
+        public void Set(MonsterAI ai, Vector3 point, float stop, Weave? variation, Then onReached, float maxTime)
         {
-            // The player may be gone (a level switch, a scripted scene) while the chase runs.
-            if (!Alive(provider)) yield break;
-            agent.SetDestination(provider.Transform.Position);
-            Variate(variation);
-            yield return null;
+            Begin(ai, null);
+            (_point, _stop, _variation, _onReached, _maxTime) = (point, stop, variation, onReached, maxTime);
         }
-        if (Alive(provider)) onReached?.Invoke();
+
+        protected override bool Step()
+        {
+            var ai = Ai;
+            if (State == 0)
+            {
+                _end = ai.Time.Time + _maxTime;
+                if (ai.agent is null || !ai.HasCompletePath(_point))
+                {
+                    ai.Continue(_onReached, null, default);
+                    return false;
+                }
+                ai.agent.Resume();
+                ai.agent.SetDestination(_point);
+                // The agent brakes at its own stopping distance (2.5 m once it has seen the player): a walk
+                // asked to come closer than that would wait for ever short of its point, so it ends there.
+                _arrive = MathF.Max(_stop, ai.agent.StoppingDistance + ArrivalSlack);
+                State = 1;
+            }
+            var agent = ai.agent!;
+            if (Vector3.Distance(ai.Transform.Position, _point) > _arrive && agent.PathStatus == NavPathStatus.Complete
+                && (_maxTime <= 0f || ai.Time.Time < _end))
+            {
+                ai.Variate(_variation);
+                return Wait(null);
+            }
+            ai.Continue(_onReached, null, default);
+            return false;
+        }
+    }
+
+    private IEnumerator MoveToTarget(SensorDataProvider provider, float stopingDistance, Weave? variation, Then onReached)
+    {
+        var r = _chases.Rent();
+        r.Set(this, provider, stopingDistance, variation, onReached);
+        return r;
+    }
+
+    private sealed class MoveToTargetRoutine : MonsterAction
+    {
+        private float _stop;
+        private Weave? _variation;
+        private Then _onReached;
+
+        public void Set(MonsterAI ai, SensorDataProvider provider, float stop, Weave? variation, Then onReached)
+        {
+            Begin(ai, provider);
+            (_stop, _variation, _onReached) = (stop, variation, onReached);
+        }
+
+        protected override bool Step()
+        {
+            var ai = Ai;
+            var provider = Provider!;
+            if (State == 0)
+            {
+                if (!Alive(provider) || ai.agent is null) return false;
+                ai.agent.Resume();
+                ai.agent.SetDestination(provider.Transform.Position);
+                if (ai.agent.PathStatus is NavPathStatus.Invalid or NavPathStatus.Partial) return false;
+                State = 1;
+            }
+            var agent = ai.agent!;
+            if (agent.HasPath && Vector3.Distance(agent.Transform.Position, provider.Transform.Position) > _stop)
+            {
+                // The player may be gone (a level switch, a scripted scene) while the chase runs.
+                if (!Alive(provider)) return false;
+                agent.SetDestination(provider.Transform.Position);
+                ai.Variate(_variation);
+                return Wait(null);
+            }
+            if (Alive(provider)) ai.Continue(_onReached, provider, default);
+            return false;
+        }
     }
 
     // Sideways weave so a chase or a patrol never runs a ruler-straight line; never off the mesh.
@@ -98,141 +292,204 @@ public sealed partial class MonsterAI
         if (!nav.Raycast(Transform.Position + offset, agent.NextPosition, agent.AreaMask, out _)) agent.Move(offset);
     }
 
-    private IEnumerator DoApplyDamage(SensorDataProvider provider, Action onApplied)
+    private IEnumerator DoApplyDamage(SensorDataProvider provider)
     {
-        if (!canAttack)
+        var r = _strikes.Rent();
+        r.Set(this, provider);
+        return r;
+    }
+
+    private sealed class StrikeRoutine : MonsterAction
+    {
+        public void Set(MonsterAI ai, SensorDataProvider provider) => Begin(ai, provider);
+
+        protected override bool Step()
         {
-            onApplied();
-            yield break;
+            var ai = Ai;
+            var provider = Provider!;
+            switch (State)
+            {
+                case 0:
+                    if (!ai.canAttack)
+                    {
+                        ai.Continue(Then.AfterStrike, provider, default);
+                        return false;
+                    }
+                    ai.canAttack = false;
+                    ai.Invoke(nameof(AllowToAttack), ai.minimumAttackDelay);
+                    ai.agent?.Stop();
+                    ai.onHit.Invoke();
+                    ai._strikeWait.Seconds = ai.damageDelay;
+                    State = 1;
+                    return Wait(ai._strikeWait);
+                case 1:
+                    if (!Alive(provider) || Vector3.Distance(ai.Transform.Position, provider.Transform.Position) > ai.attackDistance)
+                    {
+                        ai.Continue(Then.AfterStrike, provider, default);
+                        ai.agent?.Resume();
+                        return false;
+                    }
+                    var handler = provider.GetComponentInChildren<DamageHandler>();
+                    handler?.Damage(new DamageInfo(ai.damage, ai.Transform, DamageType.Unknown));
+                    ai._strikeWait.Seconds = ai.resumeMovingAfterAttackTime;
+                    State = 2;
+                    return Wait(ai._strikeWait);
+                default:
+                    ai.agent?.Resume();
+                    ai.Continue(Then.AfterStrike, provider, default);
+                    return false;
+            }
         }
-        canAttack = false;
-        Invoke(nameof(AllowToAttack), minimumAttackDelay);
-        agent?.Stop();
-        onHit.Invoke();
-        _strikeWait.Seconds = damageDelay;
-        yield return _strikeWait;
-        if (!Alive(provider) || Vector3.Distance(Transform.Position, provider.Transform.Position) > attackDistance)
-        {
-            onApplied();
-            agent?.Resume();
-            yield break;
-        }
-        var handler = provider.GetComponentInChildren<DamageHandler>();
-        handler?.Damage(new DamageInfo(damage, Transform, DamageType.Unknown));
-        _strikeWait.Seconds = resumeMovingAfterAttackTime;
-        yield return _strikeWait;
-        agent?.Resume();
-        onApplied();
     }
 
     private IEnumerator WaitAndAttack(SensorDataProvider provider)
     {
-        _actionWait.Seconds = minimumAttackDelay;
-        yield return _actionWait;
-        if (Alive(provider)) Attack(provider);
-        else StartCalmPatrol();
+        var r = _waits.Rent();
+        r.Set(this, provider);
+        return r;
+    }
+
+    private sealed class WaitAndAttackRoutine : MonsterAction
+    {
+        public void Set(MonsterAI ai, SensorDataProvider provider) => Begin(ai, provider);
+
+        protected override bool Step()
+        {
+            var ai = Ai;
+            if (State == 0)
+            {
+                ai._actionWait.Seconds = ai.minimumAttackDelay;
+                State = 1;
+                return Wait(ai._actionWait);
+            }
+            if (Alive(Provider)) ai.Attack(Provider!);
+            else ai.StartCalmPatrol();
+            return false;
+        }
     }
 
     private IEnumerator RunAway(Vector3 from)
     {
-        runningAway = true;
-        Waypoint? farthest = null;
-        var best = -1f;
-        for (var i = 0; i < Waypoint.WaypointsCount(World); i++)
+        // Where it runs from is not used: it runs to the waypoint farthest from where it stands.
+        _ = from;
+        var r = _escapes.Rent();
+        r.Set(this);
+        return r;
+    }
+
+    private sealed class RunAwayRoutine : MonsterAction
+    {
+        private Waypoint? _farthest;
+        private float _best;
+        private int _index;
+
+        public void Set(MonsterAI ai)
         {
-            var w = Waypoint.GetWaypoint(World, i);
-            if (Waypoint.Gone(w)) continue;
-            var d = Vector3.Distance(Transform.Position, w!.Transform.Position);
-            if (farthest is null || d > best)
+            Begin(ai, null);
+            (_farthest, _best, _index) = (null, -1f, 0);
+        }
+
+        protected override void Clear()
+        {
+            base.Clear();
+            _farthest = null;
+        }
+
+        protected override bool Step()
+        {
+            var ai = Ai;
+            if (State == 0)
             {
-                farthest = w;
-                best = d;
+                ai.runningAway = true;
+                State = 1;
             }
-            yield return null;
+            else _index++;
+            // One waypoint weighed a frame.
+            for (; _index < Waypoint.WaypointsCount(ai.World); _index++)
+            {
+                var w = Waypoint.GetWaypoint(ai.World, _index);
+                if (Waypoint.Gone(w)) continue;
+                var d = Vector3.Distance(ai.Transform.Position, w!.Transform.Position);
+                if (_farthest is null || d > _best)
+                {
+                    _farthest = w;
+                    _best = d;
+                }
+                return Wait(null);
+            }
+            if (_farthest is null)
+            {
+                // Nowhere to run in a level without waypoints: cower where it stands and patrol on from there.
+                ai.runningAway = false;
+                ai.StartCalmPatrol();
+                return false;
+            }
+            ai.StartAction(ai.MoveToPoint(_farthest.Transform.Position, ai.attackDistance, null, Then.EndRunAway, 0f), nameof(RunAway));
+            return false;
         }
-        if (farthest is null)
-        {
-            // Nowhere to run in a level without waypoints: cower where it stands and patrol on from there.
-            runningAway = false;
-            StartCalmPatrol();
-            yield break;
-        }
-        StartAction(MoveToPoint(farthest.Transform.Position, attackDistance, null, () =>
-        {
-            runningAway = false;
-            StartCalmPatrol();
-        }, 0f), nameof(RunAway));
     }
 
     private IEnumerator OnInvisible(SensorDataProvider provider)
     {
-        var end = Time.Time + presuitEndDelay;
-        while (Time.Time < end)
-        {
-            if (!Alive(provider)) break;
-            agent?.SetDestination(provider.Transform.Position);
-            yield return null;
-        }
-        if (Alive(provider) && HasCompletePath(provider.Transform.Position))
-            StartAction(MoveToPoint(provider.Transform.Position, attackDistance, null,
-                () => StartAction(MoveAround(StartCalmPatrol), nameof(MoveAround)), 0f), "SearchWalk");
-        else StartCalmPatrol();
+        var r = _lost.Rent();
+        r.Set(this, provider);
+        return r;
     }
 
-    private IEnumerator MoveAround(Action onEnd)
+    private sealed class OnInvisibleRoutine : MonsterAction
     {
-        var n = Random.Range(moveAfterInvisibleMinCount, moveAfterInvisibleMaxCount);
-        for (var i = 0; i < n; i++)
-            yield return StartCoroutine(Patrool(Random.Range(moveAfterInvisibleMinTime, moveAfterInvisibleMaxTime), null, true, true));
-        onEnd();
+        private double _end;
+
+        public void Set(MonsterAI ai, SensorDataProvider provider) => Begin(ai, provider);
+
+        protected override bool Step()
+        {
+            var ai = Ai;
+            var provider = Provider;
+            if (State == 0)
+            {
+                _end = ai.Time.Time + ai.presuitEndDelay;
+                State = 1;
+            }
+            if (ai.Time.Time < _end && Alive(provider))
+            {
+                ai.agent?.SetDestination(provider!.Transform.Position);
+                return Wait(null);
+            }
+            if (Alive(provider) && ai.HasCompletePath(provider!.Transform.Position))
+                ai.StartAction(ai.MoveToPoint(provider.Transform.Position, ai.attackDistance, null, Then.Search, 0f), "SearchWalk");
+            else ai.StartCalmPatrol();
+            return false;
+        }
     }
 
-    /// <summary>The next patrol waypoint by the movement type; none when the level has none.</summary>
-    public Waypoint? GetNextWaypoint(bool forceRandom)
+    private IEnumerator MoveAround()
     {
-        if (forceRandom) return GetRandomWaypoint();
-        localWaypoints.RemoveAll(GoneWaypoint);
-        var local = localWaypoints.Count > 0;
-        var count = local ? localWaypoints.Count : Waypoint.WaypointsCount(World);
-        switch (movementType)
-        {
-            case WaypointMovementType.Random:
-                return GetRandomWaypoint();
-            case WaypointMovementType.Circular:
-                currentWaypoint = currentWaypoint + 1 < count ? currentWaypoint + 1 : 0;
-                break;
-            case WaypointMovementType.PingPong:
-                // A single waypoint has nothing to swing between: stay on it.
-                if (count < 2)
-                {
-                    currentWaypoint = 0;
-                    break;
-                }
-                currentWaypoint += indexDirection;
-                if (currentWaypoint < 0)
-                {
-                    currentWaypoint = 1;
-                    indexDirection = 1;
-                }
-                else if (currentWaypoint >= count)
-                {
-                    currentWaypoint = count - 2;
-                    indexDirection = -1;
-                }
-                break;
-        }
-        if (local) return currentWaypoint >= 0 && currentWaypoint < localWaypoints.Count ? localWaypoints[currentWaypoint] : null;
-        return Waypoint.GetWaypoint(World, currentWaypoint);
+        var r = _searches.Rent();
+        r.Set(this);
+        return r;
     }
 
-    private Waypoint? GetRandomWaypoint()
+    private sealed class MoveAroundRoutine : MonsterAction
     {
-        localWaypoints.RemoveAll(GoneWaypoint);
-        if (localWaypoints.Count == 0)
+        private int _count, _done;
+
+        public void Set(MonsterAI ai) => Begin(ai, null);
+
+        protected override bool Step()
         {
-            var count = Waypoint.WaypointsCount(World);
-            return count == 0 ? null : Waypoint.GetWaypoint(World, Random.Range(0, count));
+            var ai = Ai;
+            if (State == 0)
+            {
+                _count = ai.Random.Range(ai.moveAfterInvisibleMinCount, ai.moveAfterInvisibleMaxCount);
+                _done = 0;
+                State = 1;
+            }
+            else _done++;
+            if (_done < _count)
+                return Wait(ai.Patrool(ai.Random.Range(ai.moveAfterInvisibleMinTime, ai.moveAfterInvisibleMaxTime), Then.Nothing, default, true, true));
+            ai.StartCalmPatrol();
+            return false;
         }
-        return localWaypoints[Random.Range(0, localWaypoints.Count)];
     }
 }

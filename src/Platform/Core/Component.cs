@@ -128,7 +128,7 @@ public abstract class Component
     /// <summary>Stops one sequence; a stale or foreign handle stops nothing.</summary>
     public void StopCoroutine(SequenceHandle? handle)
     {
-        if (handle is not null && GameObject.World is { } w) w.Sequences.Stop(this, handle);
+        if (handle is { } h && GameObject.World is { } w) w.Sequences.Stop(this, h);
     }
 
     /// <summary>Stops this component's sequences that were started by that method name.</summary>

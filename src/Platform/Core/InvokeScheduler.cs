@@ -9,7 +9,12 @@ internal sealed class InvokeScheduler
         public string Name = "";
         public float Repeat;
         public bool Cancelled;
+        public bool Queued;
     }
+
+    // Delayed calls are made all the time (a monster's strike lock-out, a flickering lamp): their
+    // records are reused once they are neither queued nor due.
+    private readonly Stack<Pending> _free = new();
 
     private readonly World _world;
     private readonly PriorityQueue<Pending, (double, long)> _queue = new();
@@ -26,7 +31,8 @@ internal sealed class InvokeScheduler
             _world.Log.Error($"Delayed call '{name}' on '{target.GameObject.Name}' dropped: {target.GetType().Name} has no public operation of that name");
             return;
         }
-        var p = new Pending { Target = target, Name = name, Repeat = repeat };
+        var p = _free.Count > 0 ? _free.Pop() : new Pending();
+        (p.Target, p.Name, p.Repeat, p.Cancelled, p.Queued) = (target, name, repeat, false, true);
         _live.Add(p);
         _queue.Enqueue(p, (_world.Time.Time + Math.Max(0f, delay), ++_ticket));
     }
@@ -52,23 +58,39 @@ internal sealed class InvokeScheduler
         return false;
     }
 
+    private void Release(Pending p)
+    {
+        // A record may be listed twice in one pass (never, today; cheap to guard): release it once.
+        if (p.Target is null) return;
+        p.Target = null!;
+        _free.Push(p);
+    }
+
     public void RunDue()
     {
         var now = _world.Time.Time;
         while (_queue.TryPeek(out var p, out var when) && (p.Cancelled || when.Item1 <= now))
         {
             _queue.Dequeue();
+            p.Queued = false;
             if (!p.Cancelled) _due.Add((p, when.Item1));
+            else Release(p);
         }
         if (_due.Count == 0) return;
         foreach (var (p, when) in _due)
         {
             if (p.Cancelled) continue;
             if (p.Target.IsDestroyed) { p.Cancelled = true; _live.Remove(p); continue; }
-            if (p.Repeat > 0f) _queue.Enqueue(p, (when + p.Repeat, ++_ticket));
+            if (p.Repeat > 0f)
+            {
+                p.Queued = true;
+                _queue.Enqueue(p, (when + p.Repeat, ++_ticket));
+            }
             else { p.Cancelled = true; _live.Remove(p); }
             _world.Messages.InvokeOwn(p.Target, p.Name);
         }
+        foreach (var (p, _) in _due)
+            if (p.Cancelled && !p.Queued) Release(p);
         _due.Clear();
     }
 }

@@ -17,6 +17,12 @@ public sealed class MessageDispatcher
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Operations = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Routines = new();
 
+    // MethodInfo.GetParameters copies its array on every call; a delayed call or a button press
+    // each frame would allocate two.
+    private static readonly ConcurrentDictionary<MethodInfo, ParameterInfo[]> Parameters = new();
+
+    private static ParameterInfo[] ParametersOf(MethodInfo m) => Parameters.GetOrAdd(m, static m => m.GetParameters());
+
     private static class Typed<TArg>
     {
         public static readonly ConcurrentDictionary<(Type, string), Func<Component, TArg, IEnumerator?>?> Calls = new();
@@ -75,7 +81,7 @@ public sealed class MessageDispatcher
     {
         foreach (var m in candidates)
         {
-            var ps = m.GetParameters();
+            var ps = ParametersOf(m);
             if (ps.Length == 0) return m;
             var pt = ps[0].ParameterType;
             if (!hasArgument || argument is null)
@@ -100,7 +106,7 @@ public sealed class MessageDispatcher
         object? result;
         try
         {
-            result = m.Invoke(target, m.GetParameters().Length == 0 ? null : [argument]);
+            result = m.Invoke(target, ParametersOf(m).Length == 0 ? null : [argument]);
         }
         catch (TargetInvocationException e)
         {

@@ -30,6 +30,6 @@ internal sealed class Sequence
     public double WakeTime;
     public Func<bool>? Condition;
     public IAwaitable? Awaitable;
-    public List<Sequence>? Waiters;
+    public List<(Sequence Seq, int Gen)>? Waiters;
     public int OwnerIndex = -1;
 }

@@ -11,11 +11,8 @@ internal sealed class SequenceRunner
 {
     private readonly record struct Entry(Sequence Seq, int Gen, long Ticket);
 
-    private sealed class TicketOrder : IComparer<Entry>
-    {
-        public static readonly TicketOrder Instance = new();
-        public int Compare(Entry a, Entry b) => a.Ticket.CompareTo(b.Ticket);
-    }
+    // A cached delegate: sorting with an IComparer makes a new delegate from it on every sort.
+    private static readonly Comparison<Entry> TicketOrder = static (a, b) => a.Ticket.CompareTo(b.Ticket);
 
     private readonly World _world;
     private readonly Stack<Sequence> _pool = new();
@@ -40,6 +37,7 @@ internal sealed class SequenceRunner
         {
             var what = name is null ? $"A sequence of {owner.GetType().Name}" : $"Sequence '{name}'";
             _world.Log.Warning($"{what} not started: object '{owner.GameObject.Name}' is {(owner.IsDestroyed || owner.GameObject.IsDestroyed ? "destroyed" : "inactive")}");
+            (routine as ReusableRoutine)?.SequenceEnded();
             return SequenceHandle.None;
         }
         var seq = _pool.Count > 0 ? _pool.Pop() : new Sequence();
@@ -134,17 +132,12 @@ internal sealed class SequenceRunner
                 _conditions.Add(entry);
                 break;
             case SequenceHandle h:
-                if (h.IsRunning && h.Sequence != seq)
-                {
-                    seq.Wait = WaitKind.Sequence;
-                    (h.Sequence!.Waiters ??= new List<Sequence>()).Add(seq);
-                }
-                else goto case null;
+                WaitFor(seq, h);
                 break;
             case IEnumerator nested:
                 var child = Start(seq.Owner, nested, null);
                 if (!seq.Alive || seq.Generation != entry.Gen) return;
-                Schedule(seq, child);
+                WaitFor(seq, child);
                 break;
             case IAwaitable a:
                 seq.Wait = WaitKind.Awaitable;
@@ -165,6 +158,21 @@ internal sealed class SequenceRunner
         }
     }
 
+    // Waits for another sequence to end; one that has already ended (or is this one) resumes next frame.
+    private void WaitFor(Sequence seq, SequenceHandle h)
+    {
+        if (h.IsRunning && h.Sequence != seq)
+        {
+            seq.Wait = WaitKind.Sequence;
+            (h.Sequence!.Waiters ??= new List<(Sequence, int)>()).Add((seq, seq.Generation));
+            return;
+        }
+        var time = _world.Time;
+        seq.Wait = WaitKind.NextFrame;
+        seq.ResumeFrame = time.FrameCount + 1;
+        _nextFrame.Add(new Entry(seq, seq.Generation, ++_ticket));
+    }
+
     private void End(Sequence seq)
     {
         if (!seq.Alive) return;
@@ -180,29 +188,30 @@ internal sealed class SequenceRunner
             list[i].OwnerIndex = i;
             list.RemoveAt(last);
         }
+        // The waiter list stays with the pooled sequence, emptied, for its next run.
         var waiters = seq.Waiters;
-        seq.Waiters = null;
         seq.Condition = null;
         seq.Awaitable = null;
+        var routine = seq.Routine;
         seq.Routine = null!;
         seq.Name = null;
         seq.OwnerIndex = -1;
-        if (waiters is not null)
+        if (waiters is { Count: > 0 })
         {
             // A waiting sequence goes on in this frame's resume pass (or the next one if it has run).
-            foreach (var w in waiters)
+            foreach (var (w, gen) in waiters)
             {
-                if (!w.Alive) continue;
+                // A waiter stopped meanwhile (its pooled sequence perhaps running something else now) stays put.
+                if (!w.Alive || w.Generation != gen) continue;
                 w.Wait = WaitKind.NextFrame;
                 w.ResumeFrame = _world.Time.FrameCount;
                 _nextFrame.Add(new Entry(w, w.Generation, ++_ticket));
             }
             waiters.Clear();
         }
-        var owner = seq.Owner;
         seq.Owner = null!;
         _pool.Push(seq);
-        _ = owner;
+        (routine as ReusableRoutine)?.SequenceEnded();
     }
 
     /// <summary>Resumes every sequence whose wait ended, in scheduling order (after Update).</summary>
@@ -267,7 +276,7 @@ internal sealed class SequenceRunner
     private void RunBatch(bool sort)
     {
         if (_batch.Count == 0) return;
-        if (sort) _batch.Sort(TicketOrder.Instance);
+        if (sort) _batch.Sort(TicketOrder);
         for (var i = 0; i < _batch.Count; i++)
         {
             var e = _batch[i];

@@ -12,7 +12,7 @@ namespace Ashwood.Platform.Prefs;
 /// regular file, too large) is set aside under a new name and the game starts on defaults; single
 /// values it cannot use are left out, each named in the log, and the file as it was is kept beside.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
     /// <summary>How long a change may wait in memory before <see cref="Tick"/> writes it.</summary>
     public const double WriteDelaySeconds = 1.0;
@@ -29,7 +29,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     private const string CorruptSuffix = ".corrupt-";
     private const int MaxDroppedLines = 10;
 
-    private readonly PreferenceTable _table = new();
     private readonly Action<string>? _warn;
     private long _savedVersion;
     private double _lastTick = double.NaN;
@@ -55,7 +54,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>True while there are changes the file does not have yet.</summary>
-    public bool IsDirty => _table.Version != _savedVersion;
+    public bool IsDirty => Table.Version != _savedVersion;
 
     /// <summary>Test seam: runs after the temp file is on disk and before it replaces the real file.</summary>
     internal Action<string>? BeforeReplace { get; set; }
@@ -65,21 +64,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Opens the store at <see cref="PreferencePaths.DefaultFolder"/>.</summary>
     public static FilePreferenceStore OpenDefault(Action<string>? warn = null) => new(PreferencePaths.DefaultFolder(), warn);
 
-    public int GetInt(string key) => _table.GetInt(key);
-
-    public void SetInt(string key, int value) => _table.SetInt(key, value);
-
-    public string GetString(string key) => _table.GetString(key);
-
-    public void SetString(string key, string value) => _table.SetString(key, value);
-
-    public bool HasKey(string key) => _table.HasKey(key);
-
-    public void DeleteKey(string key) => _table.DeleteKey(key);
-
-    public void DeleteAll() => _table.DeleteAll();
-
-    public void Save()
+    public override void Save()
     {
         if (IsDirty)
         {
@@ -87,7 +72,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    public void Tick(double realSeconds)
+    public override void Tick(double realSeconds)
     {
         var previousTick = _lastTick;
         _lastTick = realSeconds;
@@ -163,8 +148,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        _table.Load(values);
-        _savedVersion = _table.Version;
+        Table.Load(values);
+        _savedVersion = Table.Version;
         if (dropped.Count == 0)
         {
             return;
@@ -183,7 +168,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         KeepCopy(bytes);
 
         // Written back without the values left out, so the next start reads a clean file.
-        _savedVersion = _table.Version - 1;
+        _savedVersion = Table.Version - 1;
     }
 
     /// <summary>Why the file (or what its link leads to) cannot be read as preferences, or null when it can.</summary>
@@ -365,8 +350,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private void Write()
     {
-        var version = _table.Version;
-        var bytes = PreferenceJson.Write(_table);
+        var version = Table.Version;
+        var bytes = PreferenceJson.Write(Table);
         try
         {
             Directory.CreateDirectory(Folder);

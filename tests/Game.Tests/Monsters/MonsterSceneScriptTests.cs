@@ -152,15 +152,18 @@ public sealed class MonsterSceneScriptTests
         Assert.Equal([1, 3, 4], c.Switched());
     }
 
+    /// <summary>A monster door whose 3 m trigger volume senses who comes near.</summary>
+    private static DoorMonstrOpen MonsterDoor(WorldStage s) => DoorStage.Door<DoorMonstrOpen>(s, d =>
+    {
+        var box = d.GameObject.AddComponent<BoxCollider>();
+        (box.IsTrigger, box.Size) = (true, new Vector3(3, 3, 3));
+    });
+
     [Fact]
     public void A_monster_opens_the_closed_door_and_it_shuts_a_second_after_it_has_gone_and_the_player_can_still_use_it()
     {
         using var s = new WorldStage();
-        var door = DoorStage.Door<DoorMonstrOpen>(s, d =>
-        {
-            var box = d.GameObject.AddComponent<BoxCollider>();
-            (box.IsTrigger, box.Size) = (true, new Vector3(3, 3, 3));
-        });
+        var door = MonsterDoor(s);
         var monster = s.Walker("Monstr");
         var player = s.Walker("Player");
         s.Walk(player, Vector3.Zero);
@@ -187,11 +190,7 @@ public sealed class MonsterSceneScriptTests
     public void A_monster_leaving_while_the_door_still_swings_open_leaves_the_closing_to_the_automatic_close()
     {
         using var s = new WorldStage();
-        var door = DoorStage.Door<DoorMonstrOpen>(s, d =>
-        {
-            var box = d.GameObject.AddComponent<BoxCollider>();
-            (box.IsTrigger, box.Size) = (true, new Vector3(3, 3, 3));
-        });
+        var door = MonsterDoor(s);
         var monster = s.Walker("Monstr");
         s.Walk(monster, Vector3.Zero);
         s.Seconds(0.3);

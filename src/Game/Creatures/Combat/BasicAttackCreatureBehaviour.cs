@@ -44,112 +44,210 @@ public sealed class BasicAttackCreatureBehaviour : AttackCreatureBehaviour
 
     private bool AgentOn => Agent is { IsActiveAndEnabled: true };
 
+    // Every sighting starts the attack afresh: its sequence is reused, so a fight allocates nothing.
+    private readonly RoutinePool<Fight> _fights = new();
+
     public override IEnumerator UpdateCoroutine()
     {
-        CreatureTarget? target = null;
-        while (true)
+        var fight = _fights.Rent();
+        fight.Begin(this);
+        return fight;
+    }
+
+    /// <summary>
+    /// The attack loop, a step per state: wait a frame, pick a target (or head for where the enemy
+    /// was last seen, or give up), run the sub-steps, close in, wind up, turn, strike, and maybe
+    /// back off; then round again.
+    /// </summary>
+    private sealed class Fight : ReusableRoutine
+    {
+        private const int Head = 0, Choose = 1, Subs = 2, PathWait = 3, Approach = 4, Align = 5, AlignNext = 6,
+            AfterStrike = 7, BackOff = 8, BackOffStarted = 9, Backing = 10;
+
+        private BasicAttackCreatureBehaviour _b = null!;
+        private int _state, _sub;
+        private CreatureTarget? _target;
+        private float _waited, _t;
+        private Quaternion _start;
+        private double _began;
+
+        public void Begin(BasicAttackCreatureBehaviour b) => (_b, _state, _target) = (b, Head, null);
+
+        protected override void Clear() => (_b, _target) = (null!, null);
+
+        private bool Yield(object? wait, int next)
         {
-            yield return null;
-            var brain = Brain;
-            var agent = Agent;
-            if (brain is null) continue;
-            if (!HasTarget && LastKnownEnemyPosition is null)
+            _state = next;
+            Current = wait;
+            return true;
+        }
+
+        // The loop's `continue`: its head waits a frame, then chooses again.
+        private bool Again() => Yield(null, Choose);
+
+        protected override bool Step()
+        {
+            var b = _b;
+            while (true)
             {
-                brain.StartDefaultBehaviour();
-                yield break;
-            }
-            target ??= SelectTarget();
-            if (!Exists(target))
-            {
-                target = null;
-                if (LastKnownEnemyPosition is { } last)
+                switch (_state)
                 {
-                    SetInitialStoppingDistance();
-                    SetAttackSpeed();
-                    if (AgentOn && Vector3.Distance(agent!.Destination, last) > 0.1f)
+                    case Head:
+                        return Again();
+                    case Choose:
                     {
-                        agent.SetDestination(last);
-                        agent.Resume();
-                        continue;
+                        var brain = b.Brain;
+                        var agent = b.Agent;
+                        if (brain is null) return Again();
+                        if (!b.HasTarget && b.LastKnownEnemyPosition is null)
+                        {
+                            brain.StartDefaultBehaviour();
+                            return false;
+                        }
+                        _target ??= b.SelectTarget();
+                        if (!Exists(_target))
+                        {
+                            _target = null;
+                            if (b.LastKnownEnemyPosition is { } last)
+                            {
+                                b.SetInitialStoppingDistance();
+                                b.SetAttackSpeed();
+                                if (b.AgentOn && Vector3.Distance(agent!.Destination, last) > 0.1f)
+                                {
+                                    agent.SetDestination(last);
+                                    agent.Resume();
+                                    return Again();
+                                }
+                                if (!(b.AgentOn && agent!.RemainingDistance < MathF.Max(0.1f, 1.1f * agent.StoppingDistance))) return Again();
+                            }
+                            b.RestoreSpeed();
+                            b.SetInitialStoppingDistance();
+                            brain.StartDefaultBehaviour();
+                            return false;
+                        }
+                        b.GameObject.GetComponents(b.subBehaviours);
+                        b._cancelled = false;
+                        _sub = 0;
+                        _state = Subs;
+                        break;
                     }
-                    if (!(AgentOn && agent!.RemainingDistance < MathF.Max(0.1f, 1.1f * agent.StoppingDistance))) continue;
+                    case Subs:
+                    {
+                        while (_sub < b.subBehaviours.Count)
+                        {
+                            var sub = b.subBehaviours[_sub++];
+                            if (!b.AgentOn || !Exists(_target) || !sub.ShouldBeExecutedForTarget(_target!)) continue;
+                            // Run on the behaviour itself, so the sub-step ends with the creature's object.
+                            return Yield(b.StartCoroutine(sub.Execute(_target!, b._cancel)), Subs);
+                        }
+                        if (b._cancelled || !b.AgentOn) return Again();
+                        if (!Exists(_target))
+                        {
+                            _target = null;
+                            return Again();
+                        }
+                        b.SetAttackStoppingDistance();
+                        b.SetAttackSpeed();
+                        var agent = b.Agent!;
+                        agent.SetDestination(_target!.Transform.Position);
+                        agent.Resume();
+                        _waited = 0f;
+                        _state = PathWait;
+                        break;
+                    }
+                    case PathWait:
+                    {
+                        var agent = b.Agent!;
+                        if (agent.PathStatus == NavPathStatus.Invalid && b.AgentOn && _waited < PathWaitLimit)
+                        {
+                            _waited += b.Time.DeltaTime;
+                            return Yield(null, PathWait);
+                        }
+                        // No way to the enemy from here: give it up rather than stand frozen forever.
+                        if (agent.PathStatus == NavPathStatus.Invalid && b.AgentOn)
+                        {
+                            _target = null;
+                            return Again();
+                        }
+                        _state = Approach;
+                        break;
+                    }
+                    case Approach:
+                    {
+                        var agent = b.Agent!;
+                        if (!b.AgentOn || (Exists(_target) && b.IsTargetVisible(_target!) && agent.RemainingDistance > MathF.Max(0.1f, agent.StoppingDistance)))
+                            return Yield(null, Approach);
+                        if (Exists(_target) && b.IsTargetVisible(_target!) && Vector3.Distance(b.Transform.Position, _target!.Transform.Position) <= b.maxAttackDistance)
+                        {
+                            b.onBeforeAttack.Invoke();
+                            agent.Stop();
+                            b._wait.Seconds = b.beforeAttackDelay;
+                            return Yield(b._wait, Align);
+                        }
+                        _target = null;
+                        return Again();
+                    }
+                    case Align:
+                        _start = b.Transform.Rotation;
+                        _t = b.alignDuration;
+                        if (Turn()) return Yield(null, AlignNext);
+                        return Strike();
+                    case AlignNext:
+                        _t -= b.Time.DeltaTime;
+                        if (Turn()) return Yield(null, AlignNext);
+                        return Strike();
+                    case AfterStrike:
+                        b.onAfterAttack.Invoke();
+                        if (!b.runAwayAfterAttack)
+                        {
+                            _target = null;
+                            return Again();
+                        }
+                        _state = BackOff;
+                        break;
+                    case BackOff:
+                    {
+                        if (!b.BackOffPointFound()) return Yield(null, BackOff);
+                        var agent = b.Agent!;
+                        agent.SetPath(b.path);
+                        agent.Resume();
+                        return Yield(null, BackOffStarted);
+                    }
+                    case BackOffStarted:
+                        _began = b.Time.Time;
+                        _state = Backing;
+                        break;
+                    default:
+                    {
+                        var agent = b.Agent!;
+                        if (b.AgentOn && b.Time.Time - _began < b.runAwayDuration && agent.RemainingDistance > MathF.Max(0.2f, 1.3f * agent.StoppingDistance))
+                            return Yield(null, Backing);
+                        return Again();
+                    }
                 }
-                RestoreSpeed();
-                SetInitialStoppingDistance();
-                brain.StartDefaultBehaviour();
-                yield break;
             }
+        }
 
-            GameObject.GetComponents(subBehaviours);
-            _cancelled = false;
-            for (var i = 0; i < subBehaviours.Count; i++)
-            {
-                var sub = subBehaviours[i];
-                if (!AgentOn || !Exists(target) || !sub.ShouldBeExecutedForTarget(target!)) continue;
-                yield return StartCoroutine(sub.Execute(target!, _cancel));
-            }
-            if (_cancelled || !AgentOn) continue;
-            if (!Exists(target))
-            {
-                target = null;
-                continue;
-            }
+        // One step of turning to the target; false once the turn is over (or the target gone).
+        private bool Turn()
+        {
+            var b = _b;
+            if (!(_t > 0f && Exists(_target))) return false;
+            b.Transform.Rotation = Quaternion.Slerp(_start, CreatureSteering.Facing(b.Transform, _target!.Transform.Position), 1f - _t / b.alignDuration);
+            return true;
+        }
 
-            SetAttackStoppingDistance();
-            SetAttackSpeed();
-            agent!.SetDestination(target!.Transform.Position);
-            agent.Resume();
-            var waitedFor = 0f;
-            while (agent.PathStatus == NavPathStatus.Invalid && AgentOn && waitedFor < PathWaitLimit)
+        private bool Strike()
+        {
+            var b = _b;
+            b.onAttack.Invoke();
+            if (Exists(_target))
             {
-                waitedFor += Time.DeltaTime;
-                yield return null;
+                b.StrikeCount++;
+                _target!.GameObject.SendMessage(b.damageMessageName, b.Random.Range(b.minDamageAmount, b.maxDamageAmount), true);
             }
-            // No way to the enemy from here: give it up rather than stand frozen forever.
-            if (agent.PathStatus == NavPathStatus.Invalid && AgentOn)
-            {
-                target = null;
-                continue;
-            }
-            while (!AgentOn || (Exists(target) && IsTargetVisible(target!) && agent.RemainingDistance > MathF.Max(0.1f, agent.StoppingDistance)))
-                yield return null;
-
-            if (Exists(target) && IsTargetVisible(target!) && Vector3.Distance(Transform.Position, target!.Transform.Position) <= maxAttackDistance)
-            {
-                onBeforeAttack.Invoke();
-                agent.Stop();
-                _wait.Seconds = beforeAttackDelay;
-                yield return _wait;
-                var start = Transform.Rotation;
-                for (var t = alignDuration; t > 0f && Exists(target); t -= Time.DeltaTime)
-                {
-                    Transform.Rotation = Quaternion.Slerp(start, CreatureSteering.Facing(Transform, target!.Transform.Position), 1f - t / alignDuration);
-                    yield return null;
-                }
-                onAttack.Invoke();
-                if (Exists(target))
-                {
-                    StrikeCount++;
-                    target!.GameObject.SendMessage(damageMessageName, Random.Range(minDamageAmount, maxDamageAmount), true);
-                }
-                _wait.Seconds = afterAttackDelay;
-                yield return _wait;
-                onAfterAttack.Invoke();
-                if (!runAwayAfterAttack)
-                {
-                    target = null;
-                    continue;
-                }
-                while (!BackOffPointFound()) yield return null;
-                agent.SetPath(path);
-                agent.Resume();
-                yield return null;
-                var began = Time.Time;
-                while (AgentOn && Time.Time - began < runAwayDuration && agent.RemainingDistance > MathF.Max(0.2f, 1.3f * agent.StoppingDistance))
-                    yield return null;
-                continue;
-            }
-            target = null;
+            b._wait.Seconds = b.afterAttackDelay;
+            return Yield(b._wait, AfterStrike);
         }
     }
 

@@ -52,18 +52,48 @@ public sealed class StunBehaviour : CreatureBehaviour, IGotDamageSignalHandler, 
         if (receivedDamage > 0.01f) receivedDamage = MathUtil.MoveTowards(receivedDamage, 0f, Time.DeltaTime * damageReduceSpeed);
     }
 
+    private readonly RoutinePool<Reel> _reels = new();
+
     public IEnumerator UpdateCoroutine()
     {
-        StunCount++;
-        agent?.Stop();
-        _wait.Seconds = beforeStunDelay;
-        yield return _wait;
-        onStun.Invoke();
-        _wait.Seconds = stunDelay;
-        yield return _wait;
-        onStunFinished.Invoke();
-        agent?.Resume();
-        nextStunAllowedTime = (float)Time.Time + Random.Range(minDelayBetweenStuns, maxDelayBetweenStuns);
-        brain?.StartDefaultBehaviour();
+        var reel = _reels.Rent();
+        reel.Begin(this);
+        return reel;
+    }
+
+    /// <summary>Stop, wait, reel, wait, then back to the default behaviour; reused from stun to stun.</summary>
+    private sealed class Reel : ReusableRoutine
+    {
+        private StunBehaviour _b = null!;
+        private int _state;
+
+        public void Begin(StunBehaviour b) => (_b, _state) = (b, 0);
+
+        protected override void Clear() => _b = null!;
+
+        protected override bool Step()
+        {
+            var b = _b;
+            switch (_state++)
+            {
+                case 0:
+                    b.StunCount++;
+                    b.agent?.Stop();
+                    b._wait.Seconds = b.beforeStunDelay;
+                    Current = b._wait;
+                    return true;
+                case 1:
+                    b.onStun.Invoke();
+                    b._wait.Seconds = b.stunDelay;
+                    Current = b._wait;
+                    return true;
+                default:
+                    b.onStunFinished.Invoke();
+                    b.agent?.Resume();
+                    b.nextStunAllowedTime = (float)b.Time.Time + b.Random.Range(b.minDelayBetweenStuns, b.maxDelayBetweenStuns);
+                    b.brain?.StartDefaultBehaviour();
+                    return false;
+            }
+        }
     }
 }

@@ -89,52 +89,110 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
         return agent.CalculatePath(point, path) && path.Status == NavPathStatus.Complete;
     }
 
+    // A creature goes back to its patrol after every fight: the walk is a reused sequence, not a new one each time.
+    private readonly RoutinePool<Walk> _walks = new();
+
     public IEnumerator UpdateCoroutine()
     {
-        Transform? current = null;
-        while (true)
+        var walk = _walks.Rent();
+        walk.Begin(this);
+        return walk;
+    }
+
+    /// <summary>
+    /// The patrol loop: wait a frame, pick the next point, walk until arrived, sometimes pause,
+    /// and again; a frame with nowhere to go waits one more before trying again.
+    /// </summary>
+    private sealed class Walk : ReusableRoutine
+    {
+        private const int Head = 0, Pick = 1, Walking = 2;
+
+        private PatroolCreatureBehaviour _b = null!;
+        private int _state;
+        private Transform? _current;
+        private Vector3 _target;
+        private float _arrival;
+
+        public void Begin(PatroolCreatureBehaviour b) => (_b, _state, _current) = (b, Head, null);
+
+        protected override void Clear() => (_b, _current) = (null!, null);
+
+        protected override bool Step()
         {
-            yield return null;
-            if (agent is null || agent.IsDestroyed) continue;
-            Vector3 target;
-            if (mode == PatroolMode.Random)
+            switch (_state)
             {
-                if (!SelectPoint())
+                case Pick:
+                    return PickPoint();
+                case Walking:
+                    return WalkOn();
+                default:
+                    // The loop's head (also after a pause or an idle frame): one frame first.
+                    _state = Pick;
+                    Current = null;
+                    return true;
+            }
+        }
+
+        private bool PickPoint()
+        {
+            var b = _b;
+            var agent = b.agent;
+            Current = null;
+            if (agent is null || agent.IsDestroyed) return true;
+            if (b.mode == PatroolMode.Random)
+            {
+                if (!b.SelectPoint())
                 {
-                    yield return null;
-                    continue;
+                    _state = Head;
+                    return true;
                 }
-                agent.SetPath(path);
+                agent.SetPath(b.path);
                 agent.Resume();
-                target = path.CornerCount > 0 ? path[path.CornerCount - 1] : Transform.Position;
+                _target = b.path.CornerCount > 0 ? b.path[b.path.CornerCount - 1] : b.Transform.Position;
             }
             else
             {
-                current = GetNextPoint(current);
-                if (current is null)
+                _current = b.GetNextPoint(_current);
+                if (_current is null)
                 {
-                    if (patroolPoints.Count == 0 && !_warnedNoPoints)
+                    if (b.patroolPoints.Count == 0 && !b._warnedNoPoints)
                     {
-                        _warnedNoPoints = true;
-                        Log.Warning($"Patrol of '{Name}' has no points to walk; the creature waits where it is");
+                        b._warnedNoPoints = true;
+                        b.Log.Warning($"Patrol of '{b.Name}' has no points to walk; the creature waits where it is");
                     }
-                    yield return null;
-                    continue;
+                    _state = Head;
+                    return true;
                 }
-                agent.SetDestination(current.Position);
+                agent.SetDestination(_current.Position);
                 // The previous behaviour may have left the agent stopped; walking needs it going.
                 agent.Resume();
-                target = current.Position;
+                _target = _current.Position;
             }
-            var arrival = MathF.Max(0.2f, MathF.Max(1.2f * agent.StoppingDistance, 1.2f * agent.Radius));
-            while (agent.IsActiveAndEnabled && !Arrived(target, arrival)) yield return null;
-            if (Random.Value < stoppingChance)
+            _arrival = MathF.Max(0.2f, MathF.Max(1.2f * agent.StoppingDistance, 1.2f * agent.Radius));
+            _state = Walking;
+            return WalkOn();
+        }
+
+        private bool WalkOn()
+        {
+            var b = _b;
+            if (b.agent!.IsActiveAndEnabled && !b.Arrived(_target, _arrival))
             {
-                var low = MathF.Min(minStoppingTime, maxStoppingTime);
-                var high = MathF.Max(minStoppingTime, maxStoppingTime);
-                _pause.Seconds = Random.Range(low, high);
-                yield return _pause;
+                Current = null;
+                return true;
             }
+            if (b.Random.Value < b.stoppingChance)
+            {
+                var low = MathF.Min(b.minStoppingTime, b.maxStoppingTime);
+                var high = MathF.Max(b.minStoppingTime, b.maxStoppingTime);
+                b._pause.Seconds = b.Random.Range(low, high);
+                _state = Head;
+                Current = b._pause;
+                return true;
+            }
+            _state = Pick;
+            Current = null;
+            return true;
         }
     }
 

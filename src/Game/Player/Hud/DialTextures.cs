@@ -17,26 +17,16 @@ public sealed class DialTextures : Component
         dial.testTexture ??= Needle(64);
     }
 
-    private Texture Face(int n)
+    private Texture Face(int n) => HudPictures.Round("DialFace", n, (dx, dy, d) =>
     {
-        var t = new Texture(n, n) { Name = "DialFace", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        var c = (n - 1) / 2f;
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
-        {
-            var dx = x - c;
-            var dy = y - c;
-            var d = MathF.Sqrt(dx * dx + dy * dy) / c;
-            var angle = MathF.Atan2(dy, dx) * 12f / MathF.Tau;
-            var tick = d is > 0.78f and < 0.92f && MathF.Abs(angle - MathF.Round(angle)) < 0.08f;
-            t.SetPixel(x, y, d > 1f ? Color.Clear : tick || d > 0.95f ? marks : face);
-        }
-        return t;
-    }
+        var angle = MathF.Atan2(dy, dx) * 12f / MathF.Tau;
+        var tick = d is > 0.78f and < 0.92f && MathF.Abs(angle - MathF.Round(angle)) < 0.08f;
+        return d > 1f ? Color.Clear : tick || d > 0.95f ? marks : face;
+    });
 
     private Texture Needle(int n)
     {
-        var t = new Texture(n, n) { Name = "DialNeedle", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
+        var t = HudPictures.Canvas("DialNeedle", n, n);
         var c = (n - 1) / 2f;
         for (var y = 0; y < n; y++)
         for (var x = 0; x < n; x++)

@@ -34,7 +34,7 @@ public sealed class GasMaskOverlay : Component
     /// <summary>Two lenses side by side, soft at the rim, with a faint grime on the glass.</summary>
     public static Texture Paint(int w, int h, Color rubber, Color tint)
     {
-        var t = new Texture(w, h) { Name = "GasMask", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
+        var t = HudPictures.Canvas("GasMask", w, h);
         var random = new GameRandom(41);
         var r = h * 0.47f;
         for (var y = 0; y < h; y++)

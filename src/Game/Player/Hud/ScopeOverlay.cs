@@ -14,20 +14,12 @@ public sealed class ScopeOverlay : Component
 
     protected override void Awake()
     {
-        const int n = 128;
-        var t = new Texture(n, n) { Name = "Scope", Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        var c = (n - 1) / 2f;
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
+        _picture = HudPictures.Round("Scope", 128, static (dx, dy, d) =>
         {
-            var dx = x - c;
-            var dy = y - c;
-            var d = MathF.Sqrt(dx * dx + dy * dy) / c;
             var hair = (MathF.Abs(dx) < 0.6f || MathF.Abs(dy) < 0.6f) && d < 0.9f && d > 0.04f;
             var edge = Math.Clamp((d - 0.9f) / 0.08f, 0f, 1f);
-            t.SetPixel(x, y, hair ? new Color(0f, 0f, 0f, 0.85f) : new Color(0f, 0f, 0f, edge));
-        }
-        _picture = t;
+            return hair ? new Color(0f, 0f, 0f, 0.85f) : new Color(0f, 0f, 0f, edge);
+        });
     }
 
     protected override void OnGUI()
