@@ -248,3 +248,51 @@ land, and the story ends without them.
 """, [Obj("Hesitation", comps=[{"SS01": {"ZVUK": "IntroLevel12_Story/Hesitation/ZVUK"}}], children=[
     line("Hint", None, "Вертолёт Громова уже в воздухе. Решайте.", "Gromov's helicopter is already in the air. Decide.", kind="Task", row=1, active=True),
     sound("ZVUK", "StoryRotor", volume=0.9, loop=True)])])
+
+# ---------------------------------------------------------------- WinLost: Gromov's last broadcast
+L = "WinLost_Story/Radio"
+broadcast = [
+    ("Label01", 15, "Всем постам кольца. Говорит Громов. Двое вышли из Ясенева с контейнером и на вызовы не отвечают. Огонь не открывать. Пока.",
+     "All posts of the ring. Gromov speaking. Two people came out of Yasenev with the case and are not answering. Do not fire. Not yet."),
+    ("Label02", 18, "Я знаю, что ты слышишь. Я сам отправил тебя за ним, и я понимаю, почему ты его не бросил. Но без образцов лаборатория не даст лекарства никому, и ему тоже. Подумай, куда ты его ведёшь.",
+     "I know you can hear me. I sent you after him myself, and I understand why you didn't leave him. But without the samples the laboratory gives a cure to nobody, him included. Think about where you are taking him."),
+    ("Label03", 13, "На рассвете район сожгут. Это не мой приказ, и отменить его я не могу. Уходите за реку, пока темно.",
+     "At dawn they burn the district. It is not my order, and I cannot cancel it. Get across the river while it is dark."),
+    ("Label04", 34, "Лучшие в моей роте — вы оба, ты и Серёга. Я запишу вас пропавшими без вести: пропавших не ищут. Частоту эту я закрываю. Если выживете — не выходите на связь. Никогда. Громов, конец связи.",
+     "The best in my company, both of you, you and Serega. I will write you both down as missing: nobody looks for the missing. I am closing this frequency. If you live, never call in. Ever. Gromov out."),
+]
+lf = {n: f"{L}/{n}" for n, *_ in broadcast}
+lf["Ura"] = f"{L}/Static"
+g.write_prefab("WinLost_Story", """
+Gromov's last words on the open channel as the two walk off with the case; then Serega's scene.
+A key or a click moves on to the next part of the broadcast.
+""", [Obj("Radio", comps=[{"ZavariroEND": lf}], children=[say(n, f"wl_{n.lower()}", "gromov", s, ru, en) for n, s, ru, en in broadcast] + [
+    sound("Static", "StoryStatic", volume=0.6, loop=True)])])
+
+# ---------------------------------------------------------------- Serega: the way out at dawn
+S = "Serega_Story/Ending"
+trees = [((-14, -6), "Spruce", {"height": 9}), ((-9, 4), "Spruce", {"height": 11}), ((-4, 12), "DeadTree", {"height": 7}),
+         ((3, 14), "Spruce", {"height": 10}), ((9, 8), "DeadTree", {"height": 6}), ((14, -2), "Spruce", {"height": 12}),
+         ((-18, 16), "Spruce", {"height": 10}), ((18, 18), "Spruce", {"height": 9}), ((6, -10), "DeadTree", {"height": 5}),
+         ((-7, -14), "Spruce", {"height": 8})]
+g.write_prefab("Serega_Story", """
+The way out with Serega: the titles over the dark, then the view drifts over the burning forest
+edge, and stops on Serega sitting with the case; then the credits.
+""", [Obj("Ending", comps=[{"SeregaEND": {"Titri": f"{S}/Titri", "CameraAnim": f"{S}/CameraAnim", "WilZone": f"{S}/WilZone", "CameraSerega": f"{S}/CameraSerega"}}], children=[
+    slide("Titri", "Вы уходите лесом, мимо постов. Серёга несёт контейнер сам: он не отдаёт его даже вам.\n\nЗа спиной поднимается дым. Район горит.",
+          "You leave through the forest, past the posts. Serega carries the case himself: he will not hand it even to you.\n\nBehind you the smoke rises. The district is burning.", active=True),
+    Obj("Forest", children=[
+        Obj("Ground", pos=[0, 0, 0], comps=[{"MeshRenderer": {"mesh": "FrontGroundPlane", "sharedMaterials": ["FrontGround"], "isStatic": True}}]),
+        Obj("Sun", rot=[8, 120, 0], comps=[{"Light": {"type": "Directional", "color": "#FF9060", "intensity": 0.5}}]),
+        *[Obj(f"Tree{i}", pos=[x, 0, z], prefab=p, with_=w) for i, ((x, z), p, w) in enumerate(trees)],
+        Obj("Smoke1", pos=[-6, 0.5, 22], prefab="WorldFire", with_={"size": 3, "rate": 80}),
+        Obj("Smoke2", pos=[10, 0.5, 26], prefab="WorldFire", with_={"size": 2.5, "rate": 70}),
+        Obj("Glow", pos=[0, 4, 24], comps=[{"Light": {"type": "Point", "color": "#FF6020", "intensity": 3, "range": 40, "shadows": False}}]),
+        Obj("Serega", pos=[1.2, 0, -2], rot=[0, 200, 0], comps=[{"Animation": {"clip": "SurvivorSit", "playAutomatically": True}}],
+            children=[Obj("Figure", prefab="Survivor"), block("Case", [0.35, 0.2, -0.3], [0.5, 0.35, 0.3], "#8A8A80")]),
+    ]),
+    camera("CameraAnim", "ZoneDrift", [-12, 6, -18], [14, 30, 0]),
+    slide("WilZone", "Вас ищут до сих пор. Серёга держится, пока есть образцы, и никто не знает, что будет потом. Вы сохранили друга. Больше — ничего.",
+          "They are still looking for you. Serega holds on while the samples last, and nobody knows what comes after. You kept your friend. Nothing more."),
+    camera("CameraSerega", "SeregaClose", [2.6, 1.2, -5.2], [8, -20, 0]),
+])])
