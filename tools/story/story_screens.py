@@ -273,8 +273,8 @@ A key or a click moves on to the next part of the broadcast.
 S = "Serega_Story/Ending"
 trees = [((-14, -6), "Spruce", {"height": 9}), ((-9, 4), "Spruce", {"height": 11}), ((-4, 12), "DeadTree", {"height": 7}),
          ((3, 14), "Spruce", {"height": 10}), ((9, 8), "DeadTree", {"height": 6}), ((14, -2), "Spruce", {"height": 12}),
-         ((-18, 16), "Spruce", {"height": 10}), ((18, 18), "Spruce", {"height": 9}), ((6, -10), "DeadTree", {"height": 5}),
-         ((-7, -14), "Spruce", {"height": 8})]
+         ((-18, 16), "Spruce", {"height": 10}), ((18, 18), "Spruce", {"height": 9}), ((16, -12), "DeadTree", {"height": 5}),
+         ((-20, -4), "Spruce", {"height": 8})]
 g.write_prefab("Serega_Story", """
 The way out with Serega: the titles over the dark, then the view drifts over the burning forest
 edge, and stops on Serega sitting with the case; then the credits.
@@ -294,5 +294,6 @@ edge, and stops on Serega sitting with the case; then the credits.
     camera("CameraAnim", "ZoneDrift", [-12, 6, -18], [14, 30, 0]),
     slide("WilZone", "Вас ищут до сих пор. Серёга держится, пока есть образцы, и никто не знает, что будет потом. Вы сохранили друга. Больше — ничего.",
           "They are still looking for you. Serega holds on while the samples last, and nobody knows what comes after. You kept your friend. Nothing more."),
-    camera("CameraSerega", "SeregaClose", [2.6, 1.2, -5.2], [8, -20, 0]),
+    # The last look opens out of the black it is switched on in.
+    camera("CameraSerega", "SeregaClose", [2.6, 1.2, -5.2], [8, -20, 0], extra=[{"FadeInOut": {"fadeOutTexture": "Black"}}]),
 ])])
