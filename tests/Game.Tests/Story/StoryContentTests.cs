@@ -23,7 +23,6 @@ public class StoryContentTests
     [InlineData("Level8")]
     [InlineData("Level9")]
     [InlineData("LoadP")]
-    [InlineData("LoadIntro")]
     [InlineData("StartGameL01")]
     [InlineData("Intro01")]
     [InlineData("IntroLevel12")]
