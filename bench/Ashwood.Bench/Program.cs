@@ -56,6 +56,11 @@ if (args.Length > 0 && args[0] == "--probe-monsters")
     Ashwood.Bench.Monsters.MonsterFrameBenchmark.Probe();
     return;
 }
+if (args.Length > 0 && args[0] == "--probe-route")
+{
+    Ashwood.Bench.Route.RouteLevelLoadBenchmark.Probe(args.Length > 1 ? args[1..] : ["Level5", "Level8", "LesStart"]);
+    return;
+}
 if (args.Length > 0 && args[0] == "--probe-physics")
 {
     Ashwood.Bench.Physics.StaticSceneryStepBenchmark.Probe();

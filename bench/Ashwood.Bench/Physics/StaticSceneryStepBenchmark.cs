@@ -87,6 +87,27 @@ public class StaticSceneryStepBenchmark
     /// <summary>A quick look: the step with and without the scenery.</summary>
     public static void Probe()
     {
+        var root = Level.BlockLevel.WriteFolder(Pieces, navigation: true);
+        try
+        {
+            using var host = Level.BlockLevelLoadBenchmark.Start(root);
+            foreach (var scene in new[] { "TestLevel", Level.BlockLevel.SceneName })
+            {
+                host.Load(scene);
+                host.Step(300);
+                var physics = host.World.Physics;
+                var start = Stopwatch.GetTimestamp();
+                for (var i = 0; i < 300; i++) physics.FixedStep(0.02f);
+                Console.WriteLine($"{scene}: {physics.ColliderCount} colliders, {Stopwatch.GetElapsedTime(start).TotalMilliseconds / 300:0.000} ms/step");
+                var sim = physics.Simulation;
+                Console.WriteLine("  engine: " + string.Join(", ", Enum.GetValues<Jitter2.World.Timings>().Where(t => t != Jitter2.World.Timings.Last)
+                    .Select(t => $"{t} {sim.DebugTimings[(int)t]:0.000}")));
+                Console.WriteLine("  tree: " + string.Join(", ", Enum.GetValues<Jitter2.Collision.DynamicTree.Timings>().Where(t => t != Jitter2.Collision.DynamicTree.Timings.Last)
+                    .Select(t => $"{t} {sim.DynamicTree.DebugTimings[(int)t]:0.000}")) + $"; updated proxies {sim.DynamicTree.UpdatedProxyCount}");
+            }
+        }
+        finally { Level.BlockLevel.Delete(root); }
+
         foreach (var n in new[] { 0, Pieces })
         {
             var b = new StaticSceneryStepBenchmark { Scenery = n };

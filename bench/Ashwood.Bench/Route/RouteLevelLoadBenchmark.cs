@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ashwood.Game.Boot;
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Dialogue;
 using Ashwood.Platform.Prefs;
 using BenchmarkDotNet.Attributes;
 
@@ -36,34 +37,68 @@ public class RouteLevelLoadBenchmark
     }
 
     // The loading screen the town's level is reached through; any of them animates the same way.
+    // Its own restore is switched off: in the game the restore is what asks for the level, and
+    // with no checkpoint here its fallback would load the main menu in the middle of the run.
     [IterationSetup]
     public void OnTheLoadingScreen()
     {
         if (!_host.Load("LoadContinue")) throw new InvalidOperationException("the loading screen did not load");
+        foreach (var restore in _host.World.FindObjectsOfType<LevelManager>()) restore.Enabled = false;
         _host.Step(10);
     }
 
     [Benchmark]
     public void LoadInTheBackground()
     {
-        var frames = new List<double>(4096);
-        var clock = Stopwatch.StartNew();
-        var op = _host.World.Scenes.LoadSceneAsync(Level);
-        double loaded = 0;
-        var after = 0;
-        while (after < 60)
-        {
-            var start = Stopwatch.GetTimestamp();
-            _host.RunFrame();
-            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (op.IsDone && after++ == 0) loaded = clock.Elapsed.TotalMilliseconds;
-            if (clock.Elapsed.TotalSeconds > 120) throw new TimeoutException($"{Level} did not switch in within two minutes");
-        }
-        if (!op.Succeeded) throw new InvalidOperationException($"{Level} failed to load");
+        var (frames, loaded, _) = Run(_host, Level);
         // The first load runs cold (code compiled as it goes): it is the warm-up, not the figure.
         if (++_runs == 1) return;
         _worst.Add(frames.Max());
         _loads.Add(loaded);
+    }
+
+    /// <summary>Frame times in ms from the request until 60 frames after the switch, the load's length, and the switch frame's index.</summary>
+    private static (List<double> Frames, double LoadedMs, int SwitchFrame) Run(HeadlessHost host, string level, List<double>? gcPauses = null)
+    {
+        var frames = new List<double>(4096);
+        var clock = Stopwatch.StartNew();
+        var op = host.World.Scenes.LoadSceneAsync(level);
+        double loaded = 0;
+        var after = 0;
+        var switched = -1;
+        while (after < 60)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var paused = GC.GetTotalPauseDuration();
+            host.RunFrame();
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            gcPauses?.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+            if (op.IsDone && after++ == 0)
+            {
+                loaded = clock.Elapsed.TotalMilliseconds;
+                switched = frames.Count - 1;
+            }
+            if (clock.Elapsed.TotalSeconds > 120) throw new TimeoutException($"{level} did not switch in within two minutes");
+        }
+        if (!op.Succeeded) throw new InvalidOperationException($"{level} failed to load");
+        return (frames, loaded, switched);
+    }
+
+    /// <summary>A quick look: each level loaded a few times from the loading screen, with its slowest frames (+n: frames after the switch).</summary>
+    public static void Probe(string[] levels, int loads = 3)
+    {
+        var b = new RouteLevelLoadBenchmark();
+        b.Setup();
+        foreach (var level in levels)
+            for (var i = 0; i < loads; i++)
+            {
+                b.OnTheLoadingScreen();
+                var gc = new List<double>(4096);
+                var (frames, loaded, switched) = Run(b._host, level, gc);
+                var top = frames.Select((ms, at) => (ms, at)).OrderByDescending(x => x.ms).Take(4);
+                Console.WriteLine($"{level} load {i}: {loaded:0} ms, slowest frames: {string.Join(", ", top.Select(x => $"{x.at - switched:+0;-0;0} {x.ms:0.0} ms (GC {gc[x.at]:0.0})"))}");
+            }
+        b._host.Dispose();
     }
 
     [GlobalCleanup]

@@ -10,11 +10,11 @@ public sealed class FirstMonstr : MonsterTrigger
     public GameObject? cub1;
     public GameObject? cub2;
 
-    protected override void Entered()
+    protected override void Fire()
     {
-        Show(monster, true);
-        Show(cub, true);
-        Show(cub1, true);
-        Show(cub2, false);
+        Show(monster);
+        Show(cub);
+        Show(cub1);
+        Hide(cub2);
     }
 }

@@ -7,5 +7,5 @@ public sealed class FirstMonstr1 : MonsterTrigger
 {
     public GameObject? zvuk;
 
-    protected override void Entered() => Show(zvuk, false);
+    protected override void Fire() => Hide(zvuk);
 }

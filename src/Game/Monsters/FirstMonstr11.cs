@@ -10,11 +10,11 @@ public sealed class FirstMonstr11 : MonsterTrigger
 
     protected override bool Once => false;
 
-    protected override void Created() => Show(zvuk, false);
+    protected override void Created() => Hide(zvuk);
 
-    protected override void Entered()
+    protected override void Fire()
     {
-        Show(zvuk, true);
-        Show(zvuk1, true);
+        Show(zvuk);
+        Show(zvuk1);
     }
 }

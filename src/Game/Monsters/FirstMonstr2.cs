@@ -7,5 +7,5 @@ public sealed class FirstMonstr2 : MonsterTrigger
 {
     public GameObject? zvuk;
 
-    protected override void Entered() => Show(zvuk, true);
+    protected override void Fire() => Show(zvuk);
 }

@@ -11,9 +11,9 @@ public sealed class FirstMonstrs : MonsterTrigger
 
     protected override bool DestroysItself => false;
 
-    protected override void Created() => Show(zvuk, false);
+    protected override void Created() => Hide(zvuk);
 
-    protected override void Entered() => Show(zvuk, true);
+    protected override void Fire() => Show(zvuk);
 
-    protected override void Left() => Show(zvuk, false);
+    protected override void Left() => Hide(zvuk);
 }

@@ -13,15 +13,15 @@ public sealed class LifeMonstr : MonsterTrigger
 
     protected override void Created()
     {
-        Show(monster, true);
-        Show(cub, true);
-        Show(cub1, true);
+        Show(monster);
+        Show(cub);
+        Show(cub1);
     }
 
-    protected override void Entered()
+    protected override void Fire()
     {
-        Show(monster, false);
-        Show(cub, false);
-        Show(cub1, false);
+        Hide(monster);
+        Hide(cub);
+        Hide(cub1);
     }
 }

@@ -8,9 +8,9 @@ public sealed class LifeMonstr1 : MonsterTrigger
     public GameObject? monster;
     public GameObject? monsterr;
 
-    protected override void Entered()
+    protected override void Fire()
     {
-        Show(monster, false);
-        Show(monsterr, true);
+        Hide(monster);
+        Show(monsterr);
     }
 }

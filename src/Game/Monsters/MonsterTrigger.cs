@@ -1,19 +1,17 @@
+using Ashwood.Game.WorldEvents;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Physics;
 
 namespace Ashwood.Game.Monsters;
 
 /// <summary>
-/// The shared mechanism of the level's one-shot monster triggers: a volume that reacts to bodies
-/// of one tag, at most once when guarded by <see cref="triggerEnter"/>, and then removes itself.
-/// Each trigger names only what it shows and hides.
+/// The level's monster triggers, on the world's tag trigger: a volume that reacts to bodies of
+/// one tag, at most once when guarded by <see cref="triggerEnter"/>, and then removes itself; some
+/// also act as the body leaves. Each trigger names only what it shows and hides.
 /// </summary>
-public abstract class MonsterTrigger : Component
+public abstract class MonsterTrigger : TagTrigger
 {
     [NotSceneField] public bool triggerEnter;
-
-    /// <summary>The tag of the bodies it reacts to.</summary>
-    protected virtual string ReactsTo => "Player";
 
     /// <summary>Guarded by <see cref="triggerEnter"/>: a second body arriving in the same step does nothing.</summary>
     protected virtual bool Once => true;
@@ -22,8 +20,6 @@ public abstract class MonsterTrigger : Component
     protected virtual bool DestroysItself => true;
 
     protected virtual void Created() { }
-
-    protected abstract void Entered();
 
     protected virtual void Left() { }
 
@@ -36,20 +32,18 @@ public abstract class MonsterTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ReactsTo)) return;
+        if (!Activates(other)) return;
         if (Once)
         {
             if (triggerEnter) return;
             triggerEnter = true;
         }
-        Entered();
-        if (DestroysItself) Destroy(GameObject);
+        Fire();
+        if (DestroysItself) DestroySelf();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(ReactsTo)) Left();
+        if (Activates(other)) Left();
     }
-
-    protected static void Show(GameObject? target, bool active) => target?.SetActive(active);
 }

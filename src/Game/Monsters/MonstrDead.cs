@@ -8,11 +8,11 @@ public sealed class MonstrDead : MonsterTrigger
     public GameObject? onl;
     public GameObject? offl;
 
-    protected override string ReactsTo => "Monstr";
+    protected override string ActivatorTag => "Monstr";
 
-    protected override void Entered()
+    protected override void Fire()
     {
-        Show(onl, true);
-        Show(offl, false);
+        Show(onl);
+        Hide(offl);
     }
 }

@@ -4,7 +4,8 @@ namespace Ashwood.Game.Settings;
 
 /// <summary>
 /// A tapped language button that records its choice in "NewLengiu" and goes straight to its
-/// scene; the start-screen members also record "NewStart".
+/// scene; the start-screen members also record "NewStart". Nothing reads "NewLengiu", so the
+/// choice is also made the game's language: the scene it opens comes up in it.
 /// </summary>
 public abstract class LanguageButton : Component
 {
@@ -18,6 +19,7 @@ public abstract class LanguageButton : Component
     {
         Prefs.SetInt(PrefKeys.NewLengiu, Language);
         if (MarksNewStart) Prefs.SetInt(PrefKeys.NewStart, 1);
+        GameLanguage.Choose(World, Language);
         Scenes.LoadScene(TargetScene);
     }
 }

@@ -40,5 +40,7 @@ public abstract class LanguageSettingsButton : Component
         SceneObjects.SetActive(ENG, c.Eng);
         SceneObjects.SetActive(ENGMainMenu, c.EngMainMenu);
         SceneObjects.SetActive(ENGOption, c.EngOption);
+        // Everything else on the screen that has copies or captions turns while it is still black.
+        GameLanguage.Choose(World, NewLeng);
     }
 }

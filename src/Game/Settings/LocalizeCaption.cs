@@ -8,7 +8,7 @@ namespace Ashwood.Game.Settings;
 /// One translated label: shows its field of the localized text table in the dialogue package's
 /// current language, when it starts, whenever it is enabled again, and on request.
 /// </summary>
-public sealed class LocalizeCaption : Component
+public sealed class LocalizeCaption : Component, ILanguageFollower
 {
     /// <summary>The table to look in; the dialogue package's configured table when unset.</summary>
     public LocalizedTextTable? localizedTextTable;
@@ -29,6 +29,9 @@ public sealed class LocalizeCaption : Component
     }
 
     protected override void OnEnable() => LocalizeText();
+
+    /// <summary>The dialogue language has already been switched with the menu language.</summary>
+    public void FollowLanguage(int newLeng) => LocalizeText();
 
     public void LocalizeText()
     {

@@ -33,7 +33,7 @@ public sealed class RUSButtonL : Component
         ClipPlayer.Play(CameraAnimationRoot, CameraOpen);
         yield return s_shot;
         Prefs.SetInt(PrefKeys.LevelHard, 0);
-        Prefs.SetInt(PrefKeys.NewLeng, newLeng);
+        GameLanguage.Choose(World, newLeng);
         Prefs.SetInt(PrefKeys.LengSett, 1);
         var load = Scenes.LoadSceneAsync("MainMenuS2");
         FadeInOut.ToBlack(0.5f);

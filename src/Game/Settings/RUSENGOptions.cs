@@ -2,7 +2,10 @@ using Ashwood.Platform.Core;
 
 namespace Ashwood.Game.Settings;
 
-/// <summary>The options screen's language buttons over the Russian and English copies of its panels.</summary>
+/// <summary>
+/// The options screen's language buttons over the Russian and English copies of its panels; the
+/// rest of the screen (captions, other copies) turns with them.
+/// </summary>
 public sealed class RUSENGOptions : Component
 {
     public GameObject? rusoptions;
@@ -21,6 +24,7 @@ public sealed class RUSENGOptions : Component
         SceneObjects.SetActive(engoption1, false);
         SceneObjects.SetActive(engoption2, false);
         Prefs.SetInt(PrefKeys.NewLeng, 1);
+        GameLanguage.Choose(World, 1);
     }
 
     public void eng()
@@ -32,5 +36,6 @@ public sealed class RUSENGOptions : Component
         SceneObjects.SetActive(engoption, true);
         SceneObjects.SetActive(engoption1, true);
         Prefs.SetInt(PrefKeys.NewLeng, 2);
+        GameLanguage.Choose(World, 2);
     }
 }

@@ -23,7 +23,9 @@ public sealed class UpdateLocalizedCaptions : Component
     {
         // One frame, so every label in the scene has started and knows its field.
         yield return null;
-        var code = Prefs.GetString(PrefKeys.Language);
+        // The menu language wins over a dialogue code left behind by an older choice, so the
+        // captions never start in the other language than the screen's copies.
+        var code = GameLanguage.CodeOf(Prefs.GetInt(PrefKeys.NewLeng)) ?? Prefs.GetString(PrefKeys.Language);
         if (string.IsNullOrEmpty(code)) code = Dialogue.Language;
         SetLanguage(code);
         UpdateAllLocalizedCaptions();
@@ -56,14 +58,17 @@ public sealed class UpdateLocalizedCaptions : Component
         _ => null,
     };
 
+    /// <summary>
+    /// Sets and stores a dialogue code; once the player has chosen a menu language, a code the
+    /// menus have copies for becomes the menu language too (a fresh store keeps none).
+    /// </summary>
     public void SetLanguage(string languageCode)
     {
         if (string.IsNullOrEmpty(languageCode)) return;
-        var dialogue = Dialogue;
-        dialogue.FollowSystemLanguage = false;
-        dialogue.Language = languageCode;
-        dialogue.CurrentLanguage = languageCode;
-        Prefs.SetString(PrefKeys.Language, languageCode);
+        GameLanguage.SetDialogueLanguage(World, languageCode);
+        var newLeng = GameLanguage.NewLengOf(languageCode);
+        var chosen = Prefs.GetInt(PrefKeys.NewLeng);
+        if (newLeng != 0 && chosen is 1 or 2 && newLeng != chosen) GameLanguage.Choose(World, newLeng);
     }
 
     public void UpdateAllLocalizedCaptions()

@@ -33,6 +33,12 @@ public sealed class FirstPersonTexts
         "Gas mask", "Radar", "Flashlight", "Backpack", "Item 1", "Item 2", "Item 3", "Item 4", "Free pointer", "Pause",
     ];
 
+    /// <summary>What the HUD calls a weapon, by the weapon's own name; a name not listed is shown as it is.</summary>
+    public IReadOnlyDictionary<string, string> WeaponNames { get; init; } = new Dictionary<string, string>(StringComparer.Ordinal);
+
+    /// <summary>The shown name of a weapon (the stored text itself, so drawing allocates nothing).</summary>
+    public string WeaponName(string weaponName) => WeaponNames.TryGetValue(weaponName, out var shown) ? shown : weaponName;
+
     public static FirstPersonTexts English { get; } = new();
 
     public static FirstPersonTexts Russian { get; } = new()
@@ -52,6 +58,11 @@ public sealed class FirstPersonTexts
             "Бег: {Run}    Присесть: {Crouch}    Прыжок: {Jump}    Действие: {Use}    Перезарядка: {Reload}\n" +
             "Оружие: {Weapon1}-{Weapon4}    Предметы: {Item1}-{Item4}    Противогаз: {GasMask}    Радар: {Radar}    Фонарь: {Flashlight}    Рюкзак: {Backpack}\n" +
             "Освободить курсор для кнопок: {FreePointer}    Пауза: Esc    Эта подсказка: F1",
+        WeaponNames = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["Pistol"] = "Пистолет",
+            ["Rifle"] = "Автомат",
+        },
         Actions =
         [
             "Идти вперёд", "Идти назад", "Шаг влево", "Шаг вправо",

@@ -23,6 +23,7 @@ public sealed class HudHotkey : Component
 
     private FirstPersonSystem? _fp;
     private Ashwood.Platform.Input.Key _shownKey = Ashwood.Platform.Input.Key.None;
+    private string _shownCaption = "";
 
     /// <summary>The key's name for the button's caption ("G").</summary>
     public string KeyName => (_fp ??= World.GetSystem<FirstPersonSystem>()).Keys.NameOf(action);
@@ -32,9 +33,11 @@ public sealed class HudHotkey : Component
     protected internal override void Update()
     {
         var input = Input;
-        if (captionLabel is not null && caption.Length > 0 && _fp!.Keys[action] != _shownKey)
+        // The caption changes with the language, the key with the bindings.
+        if (captionLabel is not null && caption.Length > 0 && (_fp!.Keys[action] != _shownKey || !ReferenceEquals(caption, _shownCaption)))
         {
             _shownKey = _fp.Keys[action];
+            _shownCaption = caption;
             captionLabel.Text = caption + " [" + KeyBindings.KeyName(_shownKey) + "]";
         }
         if (!input.PointerLocked && !alsoWithFreePointer) return;

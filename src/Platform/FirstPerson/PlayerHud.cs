@@ -127,7 +127,7 @@ public sealed class PlayerHud : Component
         if (player.Weapons?.CurrentWeapon is { } weapon)
         {
             // While reloading the line shows the weapon's name with the reloading word in its place.
-            var text = _ammo.Get(weapon.Reloading ? 1 : 0, weapon.Reloading ? _fp!.Texts.Reloading : weapon.weaponName, weapon.ammoInMagazine * 100_000 + Math.Min(weapon.reserveAmmo, 99_999),
+            var text = _ammo.Get(weapon.Reloading ? 1 : 0, weapon.Reloading ? _fp!.Texts.Reloading : _fp!.Texts.WeaponName(weapon.weaponName), weapon.ammoInMagazine * 100_000 + Math.Min(weapon.reserveAmmo, 99_999),
                 static (reloading, name, n) => reloading == 1
                     ? name
                     : name + "   " + (n / 100_000).ToString(CultureInfo.InvariantCulture) + " / " + (n % 100_000).ToString(CultureInfo.InvariantCulture));

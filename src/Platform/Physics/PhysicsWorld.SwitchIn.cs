@@ -7,6 +7,8 @@ namespace Ashwood.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // Shapes entered (or removed) every frame whatever the clock says, so the work always ends. Counted
+    // in shapes, not pieces: a terrain tile of many triangles costs as much as that many boxes.
     private const int MinimumPerFrame = 32;
     private readonly List<Collider> _waiting = new();
     private bool _spreading;
@@ -15,6 +17,7 @@ public sealed partial class PhysicsWorld
     private int _spreadFrame = -1;
     private long _spreadSpent;
     private int _spreadBuilt;
+    private int _spreadShapes;
     private float[] _spreadKeys = [];
     private Collider[] _spreadItems = [];
 
@@ -22,7 +25,7 @@ public sealed partial class PhysicsWorld
     /// Main-thread time a frame spends entering the static scenery of a level that switched in from
     /// a background load; the rest waits for the next frames, nearest to the camera first.
     /// </summary>
-    public TimeSpan SwitchInBudget { get; set; } = TimeSpan.FromMilliseconds(5);
+    public TimeSpan SwitchInBudget { get; set; } = TimeSpan.FromMilliseconds(4);
 
     /// <summary>Static colliders entered per frame at most while a level switches in (no limit by default).</summary>
     public int SwitchInBatch { get; set; } = int.MaxValue;
@@ -41,6 +44,25 @@ public sealed partial class PhysicsWorld
     }
 
 
+    // Bodies of the arriving level that would fall (crates, a crowbar on the floor) are held asleep
+    // until the scenery under them is in: entered nearest the camera first, a floor farther off may
+    // still be waiting, and a body dropping through where it will be also costs a lot to follow.
+    private readonly List<Rigidbody> _held = new();
+
+    private void HoldWhileSpreading(Rigidbody rb)
+    {
+        if (!_spreading || rb.IsKinematic) return;
+        _held.Add(rb);
+        rb.Sleep();
+    }
+
+    private void ReleaseHeld()
+    {
+        foreach (var rb in _held)
+            if (rb.Body is not null && !rb.IsKinematic && rb.IsSleeping) rb.WakeUp();
+        _held.Clear();
+    }
+
     private static bool IsScenery(Collider c) => c.IsLive && !c.NeedsOwnKinematicBody && FindBody(c) is null;
 
     private void FlushSpread()
@@ -51,6 +73,7 @@ public sealed partial class PhysicsWorld
             _spreadFrame = frame;
             _spreadSpent = 0;
             _spreadBuilt = 0;
+            _spreadShapes = 0;
         }
         var start = Stopwatch.GetTimestamp();
         // What moves goes in at once; scenery queues (still marked dirty, so it is queued once).
@@ -72,7 +95,7 @@ public sealed partial class PhysicsWorld
         var budget = (long)(SwitchInBudget.TotalSeconds * Stopwatch.Frequency);
         // A few pieces go in every frame whatever the clock says, so the spread always ends.
         while (_waitingNext < _waiting.Count && _spreadBuilt < SwitchInBatch
-            && (_spreadBuilt < MinimumPerFrame || _spreadSpent + Stopwatch.GetTimestamp() - start <= budget))
+            && (_spreadShapes < MinimumPerFrame || _spreadSpent + Stopwatch.GetTimestamp() - start <= budget))
         {
             var c = _waiting[_waitingNext++];
             if (!c.Dirty) continue;
@@ -80,12 +103,14 @@ public sealed partial class PhysicsWorld
             if (!c.IsLive) continue;
             Rebuild(c);
             _spreadBuilt++;
+            _spreadShapes += Math.Max(1, c.Shapes.Count);
         }
         _spreadSpent += Stopwatch.GetTimestamp() - start;
         if (_waitingNext < _waiting.Count) return;
         _waiting.Clear();
         _waitingNext = 0;
         _spreading = false;
+        ReleaseHeld();
     }
 
     private void SortNearestFirst()
@@ -153,8 +178,9 @@ public sealed partial class PhysicsWorld
         var removed = 0;
         while (_retired.Count > 0 && (removed < MinimumPerFrame || Stopwatch.GetTimestamp() - start <= budget))
         {
-            _sim.Remove(_retired.Dequeue());
-            removed++;
+            var body = _retired.Dequeue();
+            removed += Math.Max(1, body.Shapes.Count);
+            _sim.Remove(body);
         }
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         _sim = new JWorld { Gravity = JVector.Zero, AllowDeactivation = true };
         Array.Fill(_layerCollides, -1);
         _sim.BroadPhaseFilter = new SolidPairFilter(this);
+        _sim.DynamicTree.Filter = SolidPairFilter.TreePairs;
         _triggers = new TriggerTracker(this);
         _contacts = new ContactRecorder(this);
         _motor = new CharacterMotor(this);
@@ -165,6 +166,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         rb.RegistryIndex = _bodies.Count;
         _bodies.Add(rb);
         MarkSubtreeDirty(rb.GameObject);
+        HoldWhileSpreading(rb);
     }
 
     internal void Unregister(Rigidbody rb)

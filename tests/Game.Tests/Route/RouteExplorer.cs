@@ -248,7 +248,7 @@ public sealed class RouteExplorer
     }
 
     /// <summary>Paths of what a player could press now: active buttons and tappable objects.</summary>
-    private static IEnumerable<string> Pressables(HeadlessHost host)
+    public static IEnumerable<string> Pressables(HeadlessHost host)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var b in host.World.FindObjectsOfType<UiButton>())
@@ -266,7 +266,7 @@ public sealed class RouteExplorer
             || t.GetMethod("OnMouseUpAsButton", f)?.DeclaringType?.Assembly == GameAssembly.Assembly;
     }
 
-    private static bool Press(HeadlessHost host, string path)
+    public static bool Press(HeadlessHost host, string path)
     {
         var go = host.World.Scenes.Active.FindPath(path);
         if (go is null || !go.ActiveInHierarchy) return false;

@@ -35,6 +35,7 @@ public class LanguageCopyTests
     [InlineData(typeof(ButtnENG), 2, 1, "MainMenu")]
     [InlineData(typeof(ButtnRUOP), 1, 0, "Options")]
     [InlineData(typeof(ButtnENGOP), 2, 0, "Options")]
+    // The button's language is the game's from then on: the scene it opens comes up in it.
     public void Start_screen_language_buttons_record_and_move_on(Type button, int newLengiu, int newStart, string scene)
     {
         GameObject b = null!;
@@ -42,7 +43,8 @@ public class LanguageCopyTests
         host.Step();
         host.Tap(b);
         host.Step();
-        Assert.Equal((newLengiu, newStart, 0), (host.World.Prefs.GetInt("NewLengiu"), host.World.Prefs.GetInt("NewStart"), host.World.Prefs.GetInt("NewLeng")));
+        var p = host.World.Prefs;
+        Assert.Equal((newLengiu, newStart, newLengiu, newLengiu == 1 ? "ru" : "en"), (p.GetInt("NewLengiu"), p.GetInt("NewStart"), p.GetInt("NewLeng"), p.GetString("Language")));
         Assert.Equal(scene, host.World.Scenes.Active.Name);
     }
 }

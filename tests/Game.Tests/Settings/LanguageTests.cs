@@ -2,7 +2,11 @@ using Ashwood.Game.Flow;
 using Ashwood.Game.Settings;
 using Ashwood.Game.Tests.Flow;
 using Ashwood.Platform.Animation;
+using Ashwood.Game.Player;
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.FirstPerson;
+using Ashwood.Platform.Ui;
 using Xunit;
 
 namespace Ashwood.Game.Tests.Settings;
@@ -70,5 +74,68 @@ public class LanguageTests
             new[] { b.RUS, b.RUSOPtion!, b.RUSMainMenu! }.Select(o => o.ActiveSelf ? "R" : "-")) + " " + string.Concat(
             new[] { b.ENG!, b.ENGMainMenu!, b.ENGOption! }.Select(o => o.ActiveSelf ? "E" : "-")));
         Assert.Equal((-1, 0.5f), (FadeInOut.fadeDir, FadeInOut.fadeSpeed));
+    }
+
+    // Every way of picking a language on an open screen turns the whole screen at once: the
+    // copies (hidden ones too, for when their panel opens), the translated captions, the HUD's
+    // texts and weapon names, and both stored keys.
+    [Theory]
+    [InlineData("options panel button")]
+    [InlineData("options screen button")]
+    [InlineData("panel menu button")]
+    [InlineData("caption language list")]
+    public void A_language_picked_on_an_open_screen_turns_everything_on_it_at_once(string how)
+    {
+        RUSENG copies = null!, hiddenCopies = null!;
+        UiLabel caption = null!, translated = null!;
+        GameObject picker = null!;
+        var prefs = Stage.Prefs(("NewLeng", 1));
+        prefs.SetString("Language", "ru");
+        var source = new CodeSceneSource().Add("S", s =>
+        {
+            copies = s.Obj("Copies").AddComponent<RUSENG>();
+            (copies.thisObjectRU, copies.thisObjectENG) = (s.Obj("RU"), s.Obj("EN", false));
+            var panel = s.Obj("Panel", false);
+            hiddenCopies = s.Obj("PanelCopies").AddComponent<RUSENG>();
+            hiddenCopies.GameObject.Transform.SetParent(panel.Transform);
+            (hiddenCopies.thisObjectRU, hiddenCopies.thisObjectENG) = (s.Obj("PanelRU"), s.Obj("PanelEN", false));
+            var c = s.Obj("Caption");
+            caption = c.AddComponent<UiLabel>();
+            c.AddComponent<LocalizeCaption>().fieldName = "NewGame";
+            var t = s.Obj("Translated");
+            translated = t.AddComponent<UiLabel>();
+            var tr = t.AddComponent<Translated>();
+            (tr.ru, tr.en) = ("Противогаз", "Mask");
+            s.Obj("Hud").AddComponent<HudLanguage>();
+            s.Obj("Captions").AddComponent<UpdateLocalizedCaptions>();
+            picker = s.Obj("Picker");
+            switch (how)
+            {
+                case "options panel button": picker.AddComponent<RUSENGOptions>(); break;
+                case "options screen button": picker.AddComponent<ENGSettings>(); break;
+                case "panel menu button": picker.AddComponent<HudMenu>(); break;
+            }
+        });
+        using var host = new HeadlessHost(source, prefs);
+        host.World.GetSystem<DialogueSystem>().TextTable = new LocalizedTextTable("Menu").Set("NewGame", "ru", "Новая игра").Set("NewGame", "en", "New game");
+        host.Load("S");
+        host.Step(2);
+        var fp = host.World.GetSystem<FirstPersonSystem>();
+        Assert.Equal(("Новая игра", "Противогаз", "Пистолет"), (caption.Text, translated.Text, fp.Texts.WeaponName("Pistol")));
+        FadeInOut.fadeDir = -1;
+
+        switch (how)
+        {
+            case "options panel button": picker.GetComponent<RUSENGOptions>()!.eng(); break;
+            case "options screen button": host.Tap(picker); break;
+            case "panel menu button": picker.GetComponent<HudMenu>()!.ENGS(); break;
+            case "caption language list": host.World.FindObjectsOfType<UpdateLocalizedCaptions>()[0].SetLanguage("en"); break;
+        }
+        host.Seconds(1.2);
+
+        Assert.Equal((2, "en", "en"), (prefs.GetInt("NewLeng"), prefs.GetString("Language"), host.World.GetSystem<DialogueSystem>().CurrentLanguage));
+        Assert.Equal((false, true), (copies.thisObjectRU!.ActiveSelf, copies.thisObjectENG!.ActiveSelf));
+        Assert.Equal((false, true), (hiddenCopies.thisObjectRU!.ActiveSelf, hiddenCopies.thisObjectENG!.ActiveSelf));
+        Assert.Equal(("New game", "Mask", "Pistol"), (caption.Text, translated.Text, fp.Texts.WeaponName("Pistol")));
     }
 }

@@ -82,13 +82,15 @@ public class LocalizationTests
     }
 
     [Theory]
-    // An empty "Language" falls back to the package's configured language whatever the menu
-    // language is; the two keys are independent.
-    [InlineData(1, "", "New game")]
+    // The captions start in the menu language, whatever dialogue code an older choice left
+    // behind; with no menu language, in the stored code, else the package's configured one.
+    [InlineData(1, "", "Новая игра")]
     [InlineData(2, "", "New game")]
-    [InlineData(2, "ru", "Новая игра")]
-    [InlineData(1, "en", "New game")]
-    public void Without_a_stored_language_the_captions_follow_the_configured_language_not_the_menu_language(int menuLanguage, string stored, string expected)
+    [InlineData(2, "ru", "New game")]
+    [InlineData(1, "en", "Новая игра")]
+    [InlineData(0, "ru", "Новая игра")]
+    [InlineData(0, "", "New game")]
+    public void The_captions_start_in_the_menu_language_else_the_stored_or_configured_one(int menuLanguage, string stored, string expected)
     {
         UiLabel a = null!;
         using var host = Open(s =>

@@ -166,4 +166,30 @@ public class SettingsScreensContentTests
         var q = host.World.GetSystem<QualitySettings>();
         Assert.Equal((level, shadows, samples), (q.Level, q.ShadowDistance > 0f, q.AntiAliasing));
     }
+
+    // Every screen on the menu yard shows the yard's quality content of the stored step.
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("MainMenuS2")]
+    [InlineData("Options")]
+    [InlineData("Diffic")]
+    [InlineData("LoadP")]
+    [InlineData("stopload")]
+    [InlineData("ContinueStop")]
+    [InlineData("Ded")]
+    public void Menu_yard_screens_show_the_quality_content_of_the_stored_step(string scene)
+    {
+        foreach (var (seting, shown) in new[] { (5, "000"), (3, "100"), (1, "111") })
+        {
+            var prefs = new MemoryPreferenceStore();
+            prefs.SetInt("NewLeng", 2);
+            prefs.SetInt("seting", seting);
+            using var host = GameContent.Start(prefs, frameTime: 0.05);
+            Assert.True(host.Load(scene));
+            host.Step(2);
+            var on = string.Concat(new[] { "Set/Hight", "Set/Ultra", "Set/UltraPC" }
+                .Select(p => host.World.Scenes.Active.FindPath(p)!.ActiveSelf ? '1' : '0'));
+            Assert.True(on == shown, $"{scene} at seting {seting}: Hight/Ultra/UltraPC {on}");
+        }
+    }
 }

@@ -114,6 +114,39 @@ public sealed class SwitchInTests : IDisposable
     }
 
     [Fact]
+    public void A_falling_body_of_a_level_still_switching_in_waits_for_the_floor_under_it_then_lands_on_it()
+    {
+        var scenes = new CodeSceneSource().Add("Yard", s =>
+        {
+            s.SpreadSwitchIn = true;
+            s.CreateObject("Eye").AddComponent<Camera>();
+            for (var i = 0; i < 50; i++)
+            {
+                var slab = s.CreateObject("Slab" + i);
+                slab.Transform.Position = new Vector3(i * 2f, -0.5f, 0f);
+                slab.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+            }
+            var crate = s.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(98f, 0.6f, 0f);
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>();
+        });
+        using var host = new HeadlessHost(scenes);
+        var physics = host.World.GetSystem<PhysicsWorld>();
+        physics.SwitchInBatch = 2;
+        Assert.True(host.Load("Yard"));
+        var crate = host.World.Find("Crate")!.GetComponent<Rigidbody>()!;
+        host.Step(5);
+        Assert.True(physics.PendingSceneryCount > 0);
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(0.6f, crate.Transform.Position.Y, 3);
+
+        host.Step(120);
+        Assert.Equal(0, physics.PendingSceneryCount);
+        Assert.InRange(crate.Transform.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void Scenery_of_a_scene_left_behind_is_gone_at_once_for_queries_and_leaves_the_simulation_over_the_next_frames()
     {
         var scenes = new CodeSceneSource()

@@ -103,6 +103,7 @@ public sealed class HudMenu : QualityLooks
         SceneObjects.SetActive(RUS, newLeng == 1);
         SceneObjects.SetActive(ENG, newLeng == 2);
         Prefs.SetInt("NewLeng", newLeng);
+        GameLanguage.Choose(World, newLeng);
         FadeInOut.ToClear(SceneMoves.FadeSpeed);
     }
 

@@ -1,3 +1,4 @@
+using Ashwood.Game.Settings;
 using Ashwood.Platform.Core;
 using Ashwood.Platform.FirstPerson;
 using Ashwood.Platform.Ui;
@@ -6,10 +7,10 @@ namespace Ashwood.Game.Player;
 
 /// <summary>
 /// Puts the chosen language's text (key "NewLeng": 1 Russian, 2 English) on what its object
-/// shows, when created: the label, the format of an item count, the caption of a HUD key button, the notice and prompt of a
+/// shows, when created and when the player picks another language on the open screen: the label, the format of an item count, the caption of a HUD key button, the notice and prompt of a
 /// pick-up or use point. Without a chosen language the scene's own texts stay.
 /// </summary>
-public sealed class Translated : Component
+public sealed class Translated : Component, ILanguageFollower
 {
     public string ru = "";
     public string en = "";
@@ -18,9 +19,10 @@ public sealed class Translated : Component
     public string promptRu = "";
     public string promptEn = "";
 
-    protected override void Awake()
+    protected override void Awake() => FollowLanguage(Prefs.GetInt(PrefKeys.NewLeng));
+
+    public void FollowLanguage(int lang)
     {
-        var lang = Prefs.GetInt(Settings.PrefKeys.NewLeng);
         if (lang is not (1 or 2)) return;
         var text = lang == 1 ? ru : en;
         var prompt = lang == 1 ? promptRu : promptEn;

@@ -14,6 +14,7 @@ public sealed class ItemButton : Component
     private Action<ItemDescriptor, int>? _onChanged;
     private Action<Inventory>? _onForce;
     private bool _formatReported;
+    private int _count;
 
     protected override void Awake()
     {
@@ -30,17 +31,18 @@ public sealed class ItemButton : Component
         if (_onForce is not null) Inventory.OnForceUpdateItemsCount -= _onForce;
     }
 
-    /// <summary>Changes the format (another language) and shows the count 0 in it until the inventory reports one.</summary>
+    /// <summary>Changes the format (another language) and shows the last count reported in it.</summary>
     public void SetFormat(string newFormat)
     {
         format = newFormat;
         _label ??= GetComponentInChildren<UiLabel>(true);
-        if (_label is not null) _label.Text = Format(0);
+        if (_label is not null) _label.Text = Format(_count);
     }
 
     public void UpdateText(ItemDescriptor changed, int count)
     {
         if (_label is null || item is null || !ReferenceEquals(changed, item) && changed?.name != item.name) return;
+        _count = count;
         _label.Text = Format(count);
     }
 

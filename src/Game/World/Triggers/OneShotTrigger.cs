@@ -16,7 +16,7 @@ public abstract class OneShotTrigger : TagTrigger
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (triggerEnter || !other.CompareTag(ActivatorTag)) return;
+        if (triggerEnter || !Activates(other)) return;
         triggerEnter = true;
         Fire();
         if (DestroysItself) DestroySelf();

@@ -15,8 +15,11 @@ public abstract class TagTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(ActivatorTag)) Fire();
+        if (Activates(other)) Fire();
     }
+
+    /// <summary>Whether the body entering sets the trigger off: by default one tagged <see cref="ActivatorTag"/>.</summary>
+    protected virtual bool Activates(Collider other) => other.CompareTag(ActivatorTag);
 
     protected abstract void Fire();
 
