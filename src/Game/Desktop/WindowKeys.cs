@@ -26,6 +26,8 @@ public sealed class WindowKeys : Component
         world.SetService(go.AddComponent<WindowKeys>());
         DesktopPrefs.ApplyVolumes(world, world.Log);
         DesktopPrefs.ApplyWindow(world, world.Log);
+        // The mix follows the store on every screen, so "reset everything" is heard at once too.
+        world.Scenes.SceneLoaded += _ => DesktopPrefs.ApplyVolumes(world);
     }
 
     protected override void Awake()

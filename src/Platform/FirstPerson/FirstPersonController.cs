@@ -78,6 +78,8 @@ public sealed class FirstPersonController : Component
     protected internal override void Awake()
     {
         _fp = World.GetSystem<FirstPersonSystem>();
+        // Reading the bindings puts the player's movement keys on the walking axes before the first step.
+        _ = _fp.Keys;
         _player = GetComponent<PlayerEventHandler>();
         _cc = GetComponent<CharacterController>();
         _camera = GetComponent<TouchLook>()?.cameraTransform ?? Transform.Find("PlayerCamera");

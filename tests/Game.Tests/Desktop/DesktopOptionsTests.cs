@@ -55,6 +55,11 @@ public class DesktopOptionsTests
         // Back to the kind of full screen the player had chosen, not borderless.
         Tap(Key.LeftAlt, Key.Enter);
         Assert.Equal((WindowMode.FullScreen, "fullscreen"), (screen.WindowMode, host.World.Prefs.GetString("window.mode")));
+
+        // "Reset everything" empties the store: the next screen plays at the defaults again.
+        host.World.Prefs.DeleteAll();
+        Assert.True(host.Load("MainMenuS2"));
+        Assert.Equal((1f, 1f, 1f), (audio.MasterVolume, audio.GetBusVolume(AudioBus.Music), audio.GetBusVolume(AudioBus.Voice)));
     }
 
     [Theory]

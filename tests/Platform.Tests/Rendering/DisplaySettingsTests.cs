@@ -76,4 +76,27 @@ public class DisplaySettingsTests
         s.Step();
         Assert.Equal(1192, s.Frame.ScreenWidth);
     }
+
+    [Theory]
+    // A display that lists its modes: those that fit, nothing invented, its own size kept once.
+    [InlineData("2560x1440 1920x1080 1600x900 1280x720 1024x768 3840x2160", 2560, 1440, "1024x768 1280x720 1600x900 1920x1080 2560x1440")]
+    // One that lists only its current mode (a virtual display): common sizes that fit join it.
+    [InlineData("1280x720", 1280, 720, "800x450 960x540 1024x576 1280x720")]
+    [InlineData("", 1366, 768, "800x450 960x540 1024x576 1024x768 1280x720 1366x768")]
+    public void Window_sizes_are_the_displays_modes_that_fit_with_common_sizes_when_it_lists_few(string modes, int width, int height, string offered)
+    {
+        var listed = modes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(m => DisplayMode.TryParse(m, out var d) ? d : throw new ArgumentException(m));
+        Assert.Equal(offered, string.Join(' ', DisplayMode.WindowChoices(listed, width, height)));
+    }
+
+    [Theory]
+    [InlineData("1600x900", true)]
+    [InlineData(" 1600 × 900 ", true)]
+    [InlineData("1600х900", true)]   // a Cyrillic х typed by hand
+    [InlineData("1600x", false)]
+    [InlineData("-1600x900", false)]
+    [InlineData("0x900", false)]
+    [InlineData("wide", false)]
+    public void A_size_reads_from_text_only_when_both_sides_are_whole_positive_numbers(string text, bool reads) =>
+        Assert.Equal(reads, DisplayMode.TryParse(text, out var m) && m == new DisplayMode(1600, 900));
 }
