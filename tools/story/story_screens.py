@@ -54,7 +54,7 @@ opening = [
     figure("Jerep", [-0.6, 0, 0.6], [0, 180, 0], gesture="SurvivorTalk"),
     Obj("Radio", pos=[-0.5, 1.0, 0.9], comps=[{"Light": {"type": "Point", "color": "#60FF90", "intensity": 0.8, "range": 2, "shadows": False}}]),
     Obj("PP1", active=False, children=[dog("Dog1", [-9, 0, 8], [0, 140, 0], 11, clip="PackRunA"), dog("Dog2", [9, 0, 9], [0, 220, 0], 12, clip="PackRunB"),
-                                       dog("Dog3", [-4, 0, 12], [0, 170, 0], 13, clip="PackRunC")]),
+                                       dog("Dog3", [-12, 0, -1], [0, 100, 0], 13, clip="PackRunC")]),
     Obj("PP", active=False, pos=[1.5, 0.4, 2.5], prefab="WorldFire", with_={"size": 1.4, "rate": 60}),
     Obj("TNT", active=False, pos=[1.5, 1.0, 2.5], comps=[{"AudioSource": {"clip": "RifleShot", "volume": 1.0, "playOnAwake": True}},
         {"Light": {"type": "Point", "color": "#FFB060", "intensity": 6, "range": 14, "shadows": False}}]),
