@@ -1,5 +1,6 @@
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Settings;
 
@@ -39,7 +40,21 @@ public static class GameLanguage
         Follow(world, newLeng);
     }
 
-    /// <summary>The dialogue package's language and its key, as the caption switcher sets them.</summary>
+    // The language lists name each language in its own tongue, so a player who cannot read the
+    // current one still finds theirs; both names are ones the caption switcher knows.
+    private const string RussianName = "Русский";
+    private const string EnglishName = "English";
+
+    /// <summary>The language lists show the stored language from the first screen on.</summary>
+    [RunAtStartup]
+    public static void Init(World world)
+    {
+        var toolkit = world.GetSystem<UiSystem>().Toolkit;
+        toolkit.KnownLanguages = [RussianName, EnglishName];
+        if (CodeOf(world.Prefs.GetInt(PrefKeys.NewLeng)) is { } code) toolkit.Language = code == "ru" ? RussianName : EnglishName;
+    }
+
+    /// <summary>The dialogue package's language and its key, as the caption switcher sets them; the language lists follow.</summary>
     public static void SetDialogueLanguage(World world, string code)
     {
         var dialogue = world.GetSystem<DialogueSystem>();
@@ -47,6 +62,7 @@ public static class GameLanguage
         dialogue.Language = code;
         dialogue.CurrentLanguage = code;
         world.Prefs.SetString(PrefKeys.Language, code);
+        if (NewLengOf(code) != 0) world.GetSystem<UiSystem>().Toolkit.Language = code == "ru" ? RussianName : EnglishName;
     }
 
     [ThreadStatic] private static List<ILanguageFollower>? t_followers;

@@ -87,6 +87,8 @@ public sealed class UiPopupList : UiWidget
         _style.TextColor = Tint(TextColor, Color, alpha);
         overlay.DrawRect(rect, Tint(IsHovered && !IsOpen ? HighlightColor : BackgroundColor, Color, alpha));
         var pad = 8f * scale;
+        // A language list shows the language in force, however it was last chosen.
+        if (IsLanguageList && System is { } s) Value = s.Toolkit.Language;
         overlay.Label(new Rect(rect.X + pad, rect.Y, rect.Width - 2f * pad, rect.Height), Value, _style);
         if (!IsOpen) return;
         // The open list lies over everything else in the toolkit.

@@ -71,7 +71,8 @@ public class CaptionLanguageTests
     public void Every_screen_and_level_shows_captions_only_in_the_stored_language()
     {
         var source = new ContentSceneSource(GameContent.Library).AddLoadStep(new Ashwood.Platform.Level.LevelKitStep());
-        var scenes = GameContent.Scenes.SceneNames.Where(s => !RouteExplorer.IsDevelopmentScene(s) && !Bilingual(s)).Order(StringComparer.Ordinal).ToList();
+        // The test level is in too: it is the one a new piece of the HUD is first tried in.
+        var scenes = GameContent.Scenes.SceneNames.Where(s => !s.StartsWith("Dev", StringComparison.Ordinal) && !Bilingual(s)).Order(StringComparer.Ordinal).ToList();
         var levels = scenes.Where(IsLevel).ToList();
         // The HUD is one prefab: its own buttons are walked in the first level, while every level
         // is looked at with its pause menu open and each of that menu's panels shown.
@@ -192,6 +193,10 @@ public class CaptionLanguageTests
             foreach (var i in Host.World.FindObjectsOfType<Interactable>())
                 if (i.IsActiveAndEnabled && Foreign(i.interactText, lang) is { } why)
                     findings.TryAdd($"{scene} [{name}]: prompt \"{Flat(i.interactText)}\" of '{RouteExplorer.PathOf(i.GameObject)}': {why}", when);
+            // What a pick-up says when it is taken.
+            foreach (var p in Host.World.FindObjectsOfType<PickupBase>())
+                if (p.IsActiveAndEnabled && Foreign(p.pickupMessage, lang) is { } why)
+                    findings.TryAdd($"{scene} [{name}]: notice \"{Flat(p.pickupMessage)}\" of '{RouteExplorer.PathOf(p.GameObject)}': {why}", when);
         }
 
         private static string Flat(string text) => (text.Length > 90 ? text[..90] + "..." : text).Replace('\n', ' ');

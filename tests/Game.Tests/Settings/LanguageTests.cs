@@ -137,5 +137,6 @@ public class LanguageTests
         Assert.Equal((false, true), (copies.thisObjectRU!.ActiveSelf, copies.thisObjectENG!.ActiveSelf));
         Assert.Equal((false, true), (hiddenCopies.thisObjectRU!.ActiveSelf, hiddenCopies.thisObjectENG!.ActiveSelf));
         Assert.Equal(("New game", "Mask", "Pistol"), (caption.Text, translated.Text, fp.Texts.WeaponName("Pistol")));
+        Assert.Equal("English", host.World.GetSystem<UiSystem>().Toolkit.Language);
     }
 }
