@@ -42,6 +42,9 @@ public static class PrefKeys
     public const string SavedGame = "savedgame";
     public const string SavedLevel = "savedlevel";
 
+    // The game's own progress record: the furthest chapter reached (1-based, story order), for the chapter list.
+    public const string ChapterReached = "ChapterReached";
+
     /// <summary>Every integer key, for tools and tests that walk the whole store.</summary>
     public static IReadOnlyList<string> IntKeys { get; } =
     [
@@ -50,6 +53,7 @@ public static class PrefKeys
         GameLoad, Level, Con, LevelHard, CountB, NewBraconer9Save,
         Brat, Lesnik01, Migun, Konec,
         Vozduh,
+        ChapterReached,
     ];
 
     /// <summary>Every string key.</summary>

@@ -18,6 +18,7 @@ public sealed class RaylibInput : InputBase
     private bool _locked;
     private bool _focused = true;
     private bool _swallowClick;
+    private int _settleFrames;
     private bool _triggersRestAtMinusOne;
 
     public RaylibInput(InputMap? map = null) : base(map) { }
@@ -59,6 +60,9 @@ public sealed class RaylibInput : InputBase
         if (_locked) return;
         RL.DisableCursor();
         _locked = true;
+        // Capturing moves the cursor to the window's centre: the jump from wherever the pointer
+        // was must not turn the view, so the level's first view never depends on it.
+        _settleFrames = 2;
     }
 
     private void Unlock()
@@ -115,6 +119,11 @@ public sealed class RaylibInput : InputBase
         {
             if (frame.Mouse[0]) frame.Mouse[0] = false;
             else _swallowClick = false;
+        }
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+            frame.MouseDelta = default;
         }
         if (_locked) frame.MousePosition = ScreenSize * 0.5f;
         // A cursor let go while the game wants mouse look must not turn the view as it crosses the window.

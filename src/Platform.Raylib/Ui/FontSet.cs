@@ -5,18 +5,22 @@ using RL = Raylib_cs.Raylib;
 namespace Ashwood.Platform.Raylib.Ui;
 
 /// <summary>
-/// One font at a few pixel sizes, loaded on first use with Basic Latin, Latin-1 and Cyrillic
-/// glyphs, so text stays crisp from small HUD counts to large titles. Without a system font it
-/// falls back to Raylib's built-in font (Latin only) after a clear warning.
+/// One font at each pixel size the overlay asks for, loaded on first use with Basic Latin, Latin-1
+/// and Cyrillic glyphs. Drawing at the size the glyphs were rasterised for keeps the pen on whole
+/// pixels: a font scaled down to a small window's text (640 × 360) smears its letters and spaces
+/// them unevenly ("Ул ьтра"). Without a system font it falls back to Raylib's built-in font
+/// (Latin only) after a clear warning.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = [12, 16, 22, 30, 40, 54, 72, 96];
+    // Sizes outside this range are drawn from its nearest end, scaled.
+    private const int SmallestSize = 6;
+    private const int LargestSize = 160;
     private static readonly int[] Codepoints = BuildCodepoints();
     private const int AdvanceTableSize = 0x500;
 
     private readonly string? _path;
-    private readonly Entry?[] _loaded = new Entry?[Sizes.Length];
+    private readonly Dictionary<int, Entry> _loaded = new();
     private Entry? _fallback;
 
     private sealed class Entry
@@ -53,13 +57,12 @@ internal sealed class FontSet : IDisposable
     private Entry Pick(int pixels)
     {
         if (_path is null) return _fallback ??= Make(RL.GetFontDefault(), owned: false);
-        var i = 0;
-        while (i < Sizes.Length - 1 && Sizes[i] < pixels) i++;
-        if (_loaded[i] is { } e) return e;
-        var font = RL.LoadFontEx(_path, Sizes[i], Codepoints, Codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) return _loaded[i] = Make(RL.GetFontDefault(), owned: false);
+        var size = Math.Clamp(pixels, SmallestSize, LargestSize);
+        if (_loaded.TryGetValue(size, out var e)) return e;
+        var font = RL.LoadFontEx(_path, size, Codepoints, Codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0) return _loaded[size] = Make(RL.GetFontDefault(), owned: false);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return _loaded[i] = Make(font, owned: true);
+        return _loaded[size] = Make(font, owned: true);
     }
 
     private static Entry Make(Font font, bool owned)
@@ -98,10 +101,8 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < _loaded.Length; i++)
-        {
-            if (_loaded[i] is { Owned: true } e) RL.UnloadFont(e.Font);
-            _loaded[i] = null;
-        }
+        foreach (var e in _loaded.Values)
+            if (e.Owned) RL.UnloadFont(e.Font);
+        _loaded.Clear();
     }
 }

@@ -23,7 +23,7 @@ public sealed class FirstPersonTexts
         "Move: {MoveForward} {MoveLeft} {MoveBack} {MoveRight}    Look: mouse    Fire: left button    Zoom: right button or {Zoom}\n" +
         "Run: {Run}    Crouch: {Crouch}    Jump: {Jump}    Use: {Use}    Reload: {Reload}\n" +
         "Weapons: {Weapon1}-{Weapon4}    Items: {Item1}-{Item4}    Gas mask: {GasMask}    Radar: {Radar}    Flashlight: {Flashlight}    Backpack: {Backpack}\n" +
-        "Free the pointer for the buttons: {FreePointer}    Pause: Esc    This help: F1";
+        "Free the pointer for the buttons: {FreePointer}    Pause: Esc or {Pause}    This help: F1";
 
     /// <summary>The name of each action on the key bindings page, in <see cref="PlayerAction"/> order.</summary>
     public IReadOnlyList<string> Actions { get; init; } =
@@ -57,8 +57,8 @@ public sealed class FirstPersonTexts
             "Ходьба: {MoveForward} {MoveLeft} {MoveBack} {MoveRight}    Обзор: мышь    Огонь: левая кнопка    Прицел: правая кнопка или {Zoom}\n" +
             "Бег: {Run}    Присесть: {Crouch}    Прыжок: {Jump}    Действие: {Use}    Перезарядка: {Reload}\n" +
             "Оружие: {Weapon1}-{Weapon4}    Предметы: {Item1}-{Item4}    Противогаз: {GasMask}    Радар: {Radar}    Фонарь: {Flashlight}    Рюкзак: {Backpack}\n" +
-            "Освободить курсор для кнопок: {FreePointer}    Пауза: Esc    Эта подсказка: F1",
-        WeaponNames = new Dictionary<string, string>(StringComparer.Ordinal)
+            "Освободить курсор для кнопок: {FreePointer}    Пауза: Esc или {Pause}    Эта подсказка: F1",
+                    WeaponNames = new Dictionary<string, string>(StringComparer.Ordinal)
         {
             ["Pistol"] = "Пистолет",
             ["Rifle"] = "Автомат",

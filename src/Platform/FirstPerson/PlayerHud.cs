@@ -95,7 +95,13 @@ public sealed class PlayerHud : Component
             return;
         }
 
-        if (_fp.Paused) { DrawStatus(o, player, damage, s, w, h); return; }
+        if (_fp.Paused)
+        {
+            DrawStatus(o, player, damage, s, w, h);
+            // F1 works in the pause menu too: the keys panel sits beside the menu's column, below its task panel.
+            if (ControlsVisible) DrawControls(o, new Rect(330 * s, 320 * s, MathF.Min(w - 350 * s, 930 * s), 110 * s), s);
+            return;
+        }
 
         var centre = new Vector2(w * 0.5f, h * 0.5f);
         DrawCrosshair(o, centre, s, player.Zoom.Active);
@@ -113,12 +119,13 @@ public sealed class PlayerHud : Component
 
         if (_fp.MessageVisible) o.Label(new Rect(0, h * 0.3f, w, 40 * s), _fp.Message, _centre);
 
-        if (ControlsVisible)
-        {
-            var r = new Rect(20 * s, 20 * s, MathF.Min(w - 40 * s, 1000 * s), 110 * s);
-            o.DrawRect(r, new Color(0f, 0f, 0f, 0.55f));
-            o.Label(new Rect(r.X + 12 * s, r.Y + 10 * s, r.Width - 24 * s, r.Height - 20 * s), _hintText, _hint);
-        }
+        if (ControlsVisible) DrawControls(o, new Rect(20 * s, 20 * s, MathF.Min(w - 40 * s, 1000 * s), 110 * s), s);
+    }
+
+    private void DrawControls(Overlay o, Rect r, float s)
+    {
+        o.DrawRect(r, new Color(0f, 0f, 0f, 0.55f));
+        o.Label(new Rect(r.X + 12 * s, r.Y + 10 * s, r.Width - 24 * s, r.Height - 20 * s), _hintText, _hint);
     }
 
     private void DrawStatus(Overlay o, PlayerEventHandler player, PlayerDamageHandler? damage, float s, float w, float h)

@@ -71,6 +71,8 @@ public sealed class UiNavigation
                 _showing = true;
                 Press(f);
             }
+            // A screen of one button ("press to continue") takes Enter at once.
+            else if (Only() is { } only) Press(only);
             else Move(Vector2.Zero, tab: 1);
             return;
         }
@@ -122,6 +124,18 @@ public sealed class UiNavigation
         for (var i = 0; i < _widgets.Count; i++)
             if (_widgets[i] is UiButton b && Usable(b) && (best is null || ReadingKey(b) < ReadingKey(best))) best = b;
         return best;
+    }
+
+    private UiButton? Only()
+    {
+        UiButton? only = null;
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            if (_widgets[i] is not UiButton b || !Usable(b)) continue;
+            if (only is not null) return null;
+            only = b;
+        }
+        return only;
     }
 
     private UiButton? InReadingOrder(UiButton from, int step)

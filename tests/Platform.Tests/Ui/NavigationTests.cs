@@ -94,4 +94,19 @@ public class NavigationTests
         Tap(ui, Key.Escape);
         Assert.Empty(menu.Calls);
     }
+
+    // A "press to continue" screen holds one button: Enter presses it without first needing a focus.
+    // With more than one, the first Enter only shows the focus (tested above).
+    [Fact]
+    public void Enter_presses_the_only_button_of_a_screen_at_once()
+    {
+        MenuScript? menu = null;
+        var ui = new UiFixture(s =>
+        {
+            menu = s.CreateObject("Menu").AddComponent<MenuScript>();
+            Button(s, "Continue", new Vector2(100, 100), menu!.GameObject, "newgame", cancel: false);
+        });
+        Tap(ui, Key.Enter);
+        Assert.Equal(["newgame"], menu!.Calls);
+    }
 }

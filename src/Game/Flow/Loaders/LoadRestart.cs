@@ -7,18 +7,12 @@ namespace Ashwood.Game.Flow;
 /// Locks both language buttons, closes the curtain and shows an object (which carries whatever
 /// comes next); it loads nothing itself.
 /// </summary>
-public sealed class LoadRestart : Component
+public sealed class LoadRestart : LanguageButtonsLoader
 {
-    public GameObject? ButtunRU;
-
-    public GameObject? ButtunENG;
-
     public GameObject? OBJ;
 
-    public void Load()
+    protected override void Go()
     {
-        ButtunRU?.SetCollidersEnabled(false);
-        ButtunENG?.SetCollidersEnabled(false);
         FadeInOut.ToBlack(SceneMoves.FadeSpeed);
         SceneObjects.SetActive(OBJ, true);
     }
