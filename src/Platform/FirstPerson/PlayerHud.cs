@@ -26,10 +26,13 @@ public sealed class PlayerHud : Component
     /// <summary>The preference that remembers that the controls were shown once.</summary>
     public const string HintsShownPref = "fp.hintsShown";
 
-    private readonly GuiStyle _small = new() { FontSize = 18 };
-    private readonly GuiStyle _big = new() { FontSize = 30, Alignment = TextAnchor.MiddleCenter };
-    private readonly GuiStyle _right = new() { FontSize = 22, Alignment = TextAnchor.LowerRight };
-    private readonly GuiStyle _centre = new() { FontSize = 20, Alignment = TextAnchor.UpperCenter };
+    // Text over the moving picture carries a dark shadow, so frost, snow or a flickering screen
+    // never wash it out.
+    private static readonly Color TextShadow = new(0f, 0f, 0f, 0.75f);
+    private readonly GuiStyle _small = new() { FontSize = 18, Shadow = TextShadow };
+    private readonly GuiStyle _big = new() { FontSize = 30, Alignment = TextAnchor.MiddleCenter, Shadow = TextShadow };
+    private readonly GuiStyle _right = new() { FontSize = 22, Alignment = TextAnchor.LowerRight, Shadow = TextShadow };
+    private readonly GuiStyle _centre = new() { FontSize = 20, Alignment = TextAnchor.UpperCenter, Shadow = TextShadow };
     private readonly GuiStyle _hint = new() { FontSize = 17 };
     private FirstPersonSystem? _fp;
     private double _hintUntil;

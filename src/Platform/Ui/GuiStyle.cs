@@ -19,8 +19,17 @@ public sealed class GuiStyle
 
     public bool WordWrap;
 
+    /// <summary>
+    /// A dark copy drawn a pixel or two down and right under the text, so it stays readable over
+    /// bright or busy pictures (frost, snow, a flickering screen). Clear (the default) draws none.
+    /// </summary>
+    public Color Shadow = Color.Clear;
+
     /// <summary>The label style new overlays start with: 16 px white, upper left, no wrap.</summary>
     public static GuiStyle Label() => new();
 
     public int EffectiveFontSize => FontSize > 0 ? FontSize : DefaultFontSize;
+
+    /// <summary>How far the shadow sits from the text: a pixel per 14 pixels of letter height, at least one.</summary>
+    public float ShadowOffset => MathF.Max(1f, MathF.Round(EffectiveFontSize / 14f));
 }

@@ -103,7 +103,19 @@ public sealed class Overlay
     {
         if (string.IsNullOrEmpty(text)) return;
         style ??= _defaultLabel;
-        ref var c = ref Add(OverlayCommandKind.Text, rect, style.TextColor);
+        if (style.Shadow.A > 0f)
+        {
+            var d = style.ShadowOffset;
+            // The shadow fades with the text, so a label fading out leaves no dark ghost.
+            var shadow = style.Shadow.WithAlpha(style.Shadow.A * Math.Clamp(style.TextColor.A, 0f, 1f));
+            Text(new Rect(rect.X + d, rect.Y + d, rect.Width, rect.Height), text, style, shadow);
+        }
+        Text(rect, text, style, style.TextColor);
+    }
+
+    private void Text(Rect rect, string text, GuiStyle style, Color color)
+    {
+        ref var c = ref Add(OverlayCommandKind.Text, rect, color);
         c.Texture = null;
         c.Text = text;
         c.FontSize = style.EffectiveFontSize;

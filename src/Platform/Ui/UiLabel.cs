@@ -13,6 +13,9 @@ public sealed class UiLabel : UiWidget
 
     public bool WordWrap = true;
 
+    /// <summary>A dark copy under the text for labels over the moving picture (the HUD); clear draws none.</summary>
+    public Color Shadow = Color.Clear;
+
     private readonly GuiStyle _style = new();
 
     public UiLabel() => Size = new(300f, 40f);
@@ -24,6 +27,7 @@ public sealed class UiLabel : UiWidget
         _style.TextColor = Tint(Color, Color.White, alpha);
         _style.Alignment = Alignment;
         _style.WordWrap = WordWrap;
+        _style.Shadow = Shadow;
         overlay.Label(rect, Text, _style);
     }
 }

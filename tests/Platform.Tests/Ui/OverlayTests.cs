@@ -106,4 +106,26 @@ public class OverlayTests
         Assert.Equal(10.5f, cmds[0].Color.B);
         Assert.Equal(0.25f, cmds[1].Color.A);
     }
+
+    [Fact]
+    public void A_shadowed_label_draws_its_dark_copy_offset_underneath_and_fading_with_the_text()
+    {
+        var (host, a, _) = TwoScripts();
+        var style = new GuiStyle { FontSize = 28, TextColor = new Color(1f, 1f, 1f, 0.5f), Shadow = new Color(0f, 0f, 0f, 0.8f) };
+        a.OnDraw = o =>
+        {
+            o.Label(new Rect(10, 20, 100, 30), "COLD", style);
+            o.Label(new Rect(0, 0, 10, 10), "plain");
+        };
+        host.Step();
+        var cmds = host.World.Ui().Overlay.Commands;
+        Assert.Equal(3, cmds.Length);
+        Assert.Equal("COLD", cmds[0].Text);
+        Assert.Equal(new Rect(12, 22, 100, 30), cmds[0].Rect); // two pixels for letters 28 high
+        Assert.Equal(0.4f, cmds[0].Color.A, 3);
+        Assert.Equal(0f, cmds[0].Color.R);
+        Assert.Equal(new Rect(10, 20, 100, 30), cmds[1].Rect);
+        Assert.Equal(style.TextColor, cmds[1].Color);
+        Assert.Equal("plain", cmds[2].Text);
+    }
 }
