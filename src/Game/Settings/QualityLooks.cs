@@ -19,10 +19,13 @@ public abstract class QualityLooks : Component
     public GameObject? ultraOFF;
     public GameObject? ultraPCOFF;
 
-    /// <summary>Shows the looks of the step stored in "seting"; nothing for values outside the main scheme.</summary>
+    /// <summary>
+    /// Shows the looks of the step stored in "seting"; before any step was picked, the one the
+    /// game runs at. Nothing for values outside the main scheme.
+    /// </summary>
     protected void ShowStored()
     {
-        if (QualityScheme.TryStep(Prefs.GetInt(PrefKeys.Quality), out var step)) ShowStep(step);
+        if (QualityScheme.TryCurrentStep(World, out var step)) ShowStep(step);
     }
 
     public void ShowStep(QualityStep step)

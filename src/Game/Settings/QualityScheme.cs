@@ -33,6 +33,28 @@ public static class QualityScheme
         _ => 5,
     };
 
+    /// <summary>The step that runs at an engine quality level; the unused level 1 counts as low.</summary>
+    public static QualityStep StepOf(int level) => level switch
+    {
+        >= 5 => QualityStep.UltraPC,
+        4 => QualityStep.Ultra,
+        3 => QualityStep.High,
+        2 => QualityStep.Medium,
+        _ => QualityStep.Low,
+    };
+
+    /// <summary>The step in force: the stored one, or while none is stored the one the engine runs at.</summary>
+    public static bool TryCurrentStep(World world, out QualityStep step)
+    {
+        var seting = world.Prefs.GetInt(PrefKeys.Quality);
+        if (seting == 0)
+        {
+            step = StepOf(Quality(world).Level);
+            return true;
+        }
+        return TryStep(seting, out step);
+    }
+
     public static QualitySettings Quality(World world) => world.GetSystem<QualitySettings>();
 
     public static void SetLevel(World world, int level) => Quality(world).SetQualityLevel(level);

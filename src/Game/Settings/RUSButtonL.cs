@@ -34,6 +34,9 @@ public sealed class RUSButtonL : Component
         yield return s_shot;
         Prefs.SetInt(PrefKeys.LevelHard, 0);
         GameLanguage.Choose(World, newLeng);
+        // A fresh install has no graphics step yet: keep the one the game runs at as the choice.
+        if (Prefs.GetInt(PrefKeys.Quality) == 0)
+            Prefs.SetInt(PrefKeys.Quality, (int)QualityScheme.StepOf(QualityScheme.Quality(World).Level));
         Prefs.SetInt(PrefKeys.LengSett, 1);
         var load = Scenes.LoadSceneAsync("MainMenuS2");
         FadeInOut.ToBlack(0.5f);

@@ -33,7 +33,9 @@ public class SettingsScreensContentTests
 
     private static readonly (string, int)[] FiveSteps = [("Low", 5), ("Medium", 4), ("High", 3), ("Ultra", 2), ("UltraPC", 1)];
 
-    public static TheoryData<Screen> Screens =>
+    public static TheoryData<Screen> Screens => new(AllScreens);
+
+    private static readonly Screen[] AllScreens =
     [
         new Screen("MainMenuS2", ["Ui/Frame/Main/Options"],
         [
@@ -145,6 +147,78 @@ public class SettingsScreensContentTests
                 if (row.Key == "seting" && QualityScheme.TryStep(stored, out var step))
                     Assert.Equal(QualityScheme.LevelOf(step), host.World.GetSystem<QualitySettings>().Level);
             }
+        }
+    }
+
+    // A fresh install never picked a step: each quality row marks the one the game runs at, and
+    // leaving the first-run language scene keeps that step as the stored choice.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Before_any_step_is_picked_the_running_step_is_marked(Screen screen)
+    {
+        using var host = Open(screen, _ => { });
+        var running = (int)QualityScheme.StepOf(host.World.GetSystem<QualitySettings>().Level);
+        foreach (var row in screen.Rows.Where(r => r.Key == "seting"))
+        {
+            var expected = row.Options.Any(o => o.Value == running) ? running.ToString() : "";
+            Assert.True(Marked(host, row) == expected, $"{screen}: fresh profile at step {running}, marked [{Marked(host, row)}]");
+        }
+    }
+
+    [Fact]
+    public void Choosing_the_first_language_stores_the_running_step()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var host = GameContent.Start(prefs, frameTime: 0.05);
+        Assert.True(host.Load("Leng"));
+        host.Step(2);
+        var level = host.World.GetSystem<QualitySettings>().Level;
+        host.World.FindObjectOfType<RUSButtonL>()!.ENG();
+        host.Seconds(18);
+        Assert.Equal((1, (int)QualityScheme.StepOf(level)), (prefs.GetInt("LengSett"), prefs.GetInt("seting")));
+    }
+
+    /// <summary>A screen's language row: its buttons and the strips that mark them, Russian then English.</summary>
+    public sealed record LanguageRow(Screen Screen, string Russian, string RussianMark, string English, string EnglishMark, bool StaysOnScreen)
+    {
+        public override string ToString() => Screen.ToString();
+    }
+
+    private static Screen ScreenOf(string scene) => AllScreens.First(s => s.Scene == scene);
+
+    public static TheoryData<LanguageRow> LanguageRows =>
+    [
+        new LanguageRow(ScreenOf("MainMenuS2"), "Ui/Frame/Options/Language/Russian", "Ui/Frame/Options/Language/RussianOn",
+            "Ui/Frame/Options/Language/English", "Ui/Frame/Options/Language/EnglishOn", true),
+        new LanguageRow(ScreenOf("MainMenuS"), "Ui/Screens/Otions/Russian", "Ui/Screens/Otions/RussianMark",
+            "Ui/Screens/Otions/English", "Ui/Screens/Otions/EnglishMark", true),
+        // Its buttons open the next menu in the chosen language, so only the opening mark is checked.
+        new LanguageRow(ScreenOf("MainMenu"), "Ui/Screens/Otions/Russian", "Ui/Screens/Otions/RussianMark",
+            "Ui/Screens/Otions/English", "Ui/Screens/Otions/EnglishMark", false),
+        // The row is on the screen's first panel.
+        new LanguageRow(new Screen("Options", [], []), "Ui/options/Russian", "Ui/options/RussianOn", "Ui/options/English", "Ui/options/EnglishOn", true),
+    ];
+
+    private static string LanguageMarked(HeadlessHost host, LanguageRow row)
+    {
+        bool On(string path) => (host.World.Scenes.Active.FindPath(path) ?? host.World.Find(path)) is { ActiveInHierarchy: true };
+        return (On(row.RussianMark) ? "1" : "") + (On(row.EnglishMark) ? "2" : "");
+    }
+
+    // The language in force is marked when the screen opens, and the mark moves with a new choice at once.
+    [Theory]
+    [MemberData(nameof(LanguageRows))]
+    public void The_language_in_force_is_marked(LanguageRow row)
+    {
+        foreach (var (stored, other, button) in new[] { (1, 2, row.English), (2, 1, row.Russian) })
+        {
+            using var host = Open(row.Screen, p => { p.SetInt("NewLeng", stored); p.SetString("Language", stored == 1 ? "ru" : "en"); });
+            Assert.True(LanguageMarked(host, row) == stored.ToString(), $"{row}: NewLeng {stored}, marked [{LanguageMarked(host, row)}]");
+            if (!row.StaysOnScreen) continue;
+            Press(host, button);
+            host.Seconds(2);
+            Assert.True(host.World.Prefs.GetInt("NewLeng") == other && LanguageMarked(host, row) == other.ToString(),
+                $"{row}: after {button}, NewLeng {host.World.Prefs.GetInt("NewLeng")}, marked [{LanguageMarked(host, row)}]");
         }
     }
 
