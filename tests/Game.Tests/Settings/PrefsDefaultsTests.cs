@@ -37,7 +37,7 @@ public class PrefsDefaultsTests
         var quality = host.World.GetSystem<QualitySettings>();
         Assert.Equal(3, quality.Level);                        // the engine's own level stays
         Assert.False(hight.ActiveSelf);                        // quality content as the scene left it
-        Assert.False(lowOn.ActiveSelf || lowOff.ActiveSelf);   // no quality button selected
+        Assert.True(!lowOn.ActiveSelf && lowOff.ActiveSelf);   // the running step (high) shows, not low
         Assert.Equal(-1, host.World.GetSystem<Screen>().TargetFrameRate);
         Assert.Equal((0.43f, 0.33f), (look.horizontalSensitivity, look.verticalSensitivity));
         Assert.True(defOn.ActiveSelf);
