@@ -23,6 +23,8 @@ public sealed class DesktopOptions : Component
     private readonly List<bool> _wasActive = new();
     private bool _open;
     private bool _inControls;
+    private GameObject? _scopeBefore;
+    private UiButton? _opener;
 
     public bool IsOpen => _open;
 
@@ -39,6 +41,7 @@ public sealed class DesktopOptions : Component
         if (_open || _panel is null) return;
         var nav = World.Ui().Navigation;
         var keysInUse = nav.Showing;
+        _opener = keysInUse ? nav.Focused : null;
         _open = true;
         _wasActive.Clear();
         _covered.Clear();
@@ -54,6 +57,9 @@ public sealed class DesktopOptions : Component
             b.SetActive(false);
         }
         _panel.SetActive(true);
+        // The keys stay on the page, not on what shows round it (the HUD under a pause menu).
+        _scopeBefore = nav.Scope;
+        nav.Scope = _panel;
         // Opened with the keys: they carry on from the first control of the page.
         if (keysInUse) nav.Focus(FirstButton());
     }
@@ -68,6 +74,14 @@ public sealed class DesktopOptions : Component
         for (var i = 0; i < _covered.Count; i++)
             if (_wasActive[i] && !_covered[i].IsDestroyed) _covered[i].SetActive(true);
         _covered.Clear();
+        if (World.FindSystem<UiSystem>()?.Navigation is { } nav && nav.Scope == _panel)
+        {
+            nav.Scope = _scopeBefore;
+            // Back with the keys: they carry on from the button that opened the page.
+            if (_opener is { IsDestroyed: false }) nav.Focus(_opener);
+        }
+        _scopeBefore = null;
+        _opener = null;
     }
 
     /// <summary>The key bindings page in the chosen language, in place of this page until it closes.</summary>

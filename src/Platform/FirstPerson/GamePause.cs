@@ -53,11 +53,28 @@ public sealed class GamePause : Component
         var focused = input.WindowFocused;
         if (_hadFocus && !focused) Pause();
         _hadFocus = focused;
-        if (_fp!.KeyCaptureActive) return;
+        if (_fp!.KeyCaptureActive || PageOverMenu) return;
+        // The Escape that closed a page (or pressed the menu's own back button) is that page's.
+        if (World.Ui().Navigation.WentBackThisFrame) return;
         if (input.GetKeyDown(Key.Escape) || _fp.Keys.Pressed(input, PlayerAction.Pause)) TogglePause();
     }
 
-    protected internal override void OnMouseUpAsButton() => TogglePause();
+    protected internal override void OnMouseUpAsButton()
+    {
+        if (!PageOverMenu) TogglePause();
+    }
+
+    // A page opened over the pause menu (the display and sound options) holds the keys' panel:
+    // the game stays paused under it until it closes back to the menu.
+    private bool PageOverMenu
+    {
+        get
+        {
+            if (!_pausedByMe) return false;
+            var scope = World.Ui().Navigation.Scope;
+            return scope is not null && scope != pauseMenu && scope.ActiveInHierarchy;
+        }
+    }
 
     /// <summary>Pauses when running, resumes when paused.</summary>
     public void TogglePause()
@@ -78,6 +95,8 @@ public sealed class GamePause : Component
         _pointerWasLocked = Input.PointerLocked;
         Input.PointerLocked = false;
         pauseMenu?.SetActive(true);
+        // The keys move among the menu's buttons only, never onto the HUD's behind it.
+        if (pauseMenu is not null && pauseMenu != GameObject) World.Ui().Navigation.Scope = pauseMenu;
     }
 
     /// <summary>Carries on from where the pause stopped.</summary>
@@ -88,7 +107,13 @@ public sealed class GamePause : Component
         Time.TimeScale = _savedTimeScale;
         _fp!.Paused = false;
         if (pauseMenu is not null && pauseMenu != GameObject) pauseMenu.SetActive(false);
+        ReleaseScope();
         Input.PointerLocked = _pointerWasLocked;
+    }
+
+    private void ReleaseScope()
+    {
+        if (World.FindSystem<UiSystem>()?.Navigation is { } nav && pauseMenu is not null && nav.Scope == pauseMenu) nav.Scope = null;
     }
 
     protected internal override void OnDestroy()
@@ -98,5 +123,6 @@ public sealed class GamePause : Component
         _pausedByMe = false;
         Time.TimeScale = _savedTimeScale;
         if (_fp is not null) _fp.Paused = false;
+        ReleaseScope();
     }
 }

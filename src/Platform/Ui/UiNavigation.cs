@@ -36,6 +36,31 @@ public sealed class UiNavigation
     /// </summary>
     public Component? HeldBy { get; set; }
 
+    /// <summary>
+    /// The open panel the keys stay in (the pause menu over the HUD, a page over the pause menu):
+    /// while it is set and shown, only the buttons under it take the focus and the back key. Whoever
+    /// opens a panel over another keeps the one before and gives it back on closing.
+    /// </summary>
+    public GameObject? Scope
+    {
+        get => _scope is { IsDestroyed: false } ? _scope : null;
+        set
+        {
+            _scope = value;
+            if (_focus is not null && !Usable(_focus)) _focus = null;
+        }
+    }
+
+    private GameObject? _scope;
+    private int _frame;
+    private int _backFrame = -1;
+
+    /// <summary>
+    /// Whether the back key (Escape, Backspace, the pad's B) pressed a back button this frame, so
+    /// scripts that also answer Escape (the pause) leave that press to the page it closed.
+    /// </summary>
+    public bool WentBackThisFrame => _backFrame == _frame;
+
     /// <summary>Gives a button the focus, as the keys would.</summary>
     public void Focus(UiButton? button)
     {
@@ -43,8 +68,9 @@ public sealed class UiNavigation
         _showing = button is not null;
     }
 
-    internal void Update(IInput input)
+    internal void Update(IInput input, int frame)
     {
+        _frame = frame;
         var pointer = input.MousePosition;
         if (Vector2.DistanceSquared(pointer, _lastPointer) > 16f) _showing = false;
         _lastPointer = pointer;
@@ -59,7 +85,11 @@ public sealed class UiNavigation
 
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || PadDown(pad, GamepadButton.East))
         {
-            if (FindCancel() is { } back) Press(back);
+            if (FindCancel() is { } back)
+            {
+                _backFrame = frame;
+                Press(back);
+            }
             return;
         }
         // Alt+Enter is the window's full-screen key, not a press.
@@ -189,6 +219,7 @@ public sealed class UiNavigation
     private bool Usable(UiButton b)
     {
         if (!b.WasDrawn || !b.IsActiveAndEnabled || !b.IsEnabled || b.EffectiveAlpha < 0.2f) return false;
+        if (Scope is { ActiveInHierarchy: true } scope && !b.Transform.IsChildOf(scope.Transform)) return false;
         var c = Centre(b);
         return c.X >= 0f && c.Y >= 0f && c.X <= _screen.X && c.Y <= _screen.Y;
     }
