@@ -23,7 +23,6 @@ public sealed class DesktopOptions : Component
     private readonly List<bool> _wasActive = new();
     private bool _open;
     private bool _inControls;
-    private GameObject? _scopeBefore;
     private UiButton? _opener;
 
     public bool IsOpen => _open;
@@ -57,9 +56,6 @@ public sealed class DesktopOptions : Component
             b.SetActive(false);
         }
         _panel.SetActive(true);
-        // The keys stay on the page, not on what shows round it (the HUD under a pause menu).
-        _scopeBefore = nav.Scope;
-        nav.Scope = _panel;
         // Opened with the keys: they carry on from the first control of the page.
         if (keysInUse) nav.Focus(FirstButton());
     }
@@ -74,13 +70,8 @@ public sealed class DesktopOptions : Component
         for (var i = 0; i < _covered.Count; i++)
             if (_wasActive[i] && !_covered[i].IsDestroyed) _covered[i].SetActive(true);
         _covered.Clear();
-        if (World.FindSystem<UiSystem>()?.Navigation is { } nav && nav.Scope == _panel)
-        {
-            nav.Scope = _scopeBefore;
-            // Back with the keys: they carry on from the button that opened the page.
-            if (_opener is { IsDestroyed: false }) nav.Focus(_opener);
-        }
-        _scopeBefore = null;
+        // Back with the keys: they carry on from the button that opened the page.
+        if (_opener is { IsDestroyed: false } && World.FindSystem<UiSystem>()?.Navigation is { } nav) nav.Focus(_opener);
         _opener = null;
     }
 

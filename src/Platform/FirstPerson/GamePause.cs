@@ -53,28 +53,13 @@ public sealed class GamePause : Component
         var focused = input.WindowFocused;
         if (_hadFocus && !focused) Pause();
         _hadFocus = focused;
-        if (_fp!.KeyCaptureActive || PageOverMenu) return;
+        if (_fp!.KeyCaptureActive) return;
         // The Escape that closed a page (or pressed the menu's own back button) is that page's.
         if (World.Ui().Navigation.WentBackThisFrame) return;
         if (input.GetKeyDown(Key.Escape) || _fp.Keys.Pressed(input, PlayerAction.Pause)) TogglePause();
     }
 
-    protected internal override void OnMouseUpAsButton()
-    {
-        if (!PageOverMenu) TogglePause();
-    }
-
-    // A page opened over the pause menu (the display and sound options) holds the keys' panel:
-    // the game stays paused under it until it closes back to the menu.
-    private bool PageOverMenu
-    {
-        get
-        {
-            if (!_pausedByMe) return false;
-            var scope = World.Ui().Navigation.Scope;
-            return scope is not null && scope != pauseMenu && scope.ActiveInHierarchy;
-        }
-    }
+    protected internal override void OnMouseUpAsButton() => TogglePause();
 
     /// <summary>Pauses when running, resumes when paused.</summary>
     public void TogglePause()
@@ -95,8 +80,6 @@ public sealed class GamePause : Component
         _pointerWasLocked = Input.PointerLocked;
         Input.PointerLocked = false;
         pauseMenu?.SetActive(true);
-        // The keys move among the menu's buttons only, never onto the HUD's behind it.
-        if (pauseMenu is not null && pauseMenu != GameObject) World.Ui().Navigation.Scope = pauseMenu;
     }
 
     /// <summary>Carries on from where the pause stopped.</summary>
@@ -107,13 +90,7 @@ public sealed class GamePause : Component
         Time.TimeScale = _savedTimeScale;
         _fp!.Paused = false;
         if (pauseMenu is not null && pauseMenu != GameObject) pauseMenu.SetActive(false);
-        ReleaseScope();
         Input.PointerLocked = _pointerWasLocked;
-    }
-
-    private void ReleaseScope()
-    {
-        if (World.FindSystem<UiSystem>()?.Navigation is { } nav && pauseMenu is not null && nav.Scope == pauseMenu) nav.Scope = null;
     }
 
     protected internal override void OnDestroy()
@@ -123,6 +100,5 @@ public sealed class GamePause : Component
         _pausedByMe = false;
         Time.TimeScale = _savedTimeScale;
         if (_fp is not null) _fp.Paused = false;
-        ReleaseScope();
     }
 }

@@ -36,22 +36,6 @@ public sealed class UiNavigation
     /// </summary>
     public Component? HeldBy { get; set; }
 
-    /// <summary>
-    /// The open panel the keys stay in (the pause menu over the HUD, a page over the pause menu):
-    /// while it is set and shown, only the buttons under it take the focus and the back key. Whoever
-    /// opens a panel over another keeps the one before and gives it back on closing.
-    /// </summary>
-    public GameObject? Scope
-    {
-        get => _scope is { IsDestroyed: false } ? _scope : null;
-        set
-        {
-            _scope = value;
-            if (_focus is not null && !Usable(_focus)) _focus = null;
-        }
-    }
-
-    private GameObject? _scope;
     private int _frame;
     private int _backFrame = -1;
 
@@ -266,7 +250,6 @@ public sealed class UiNavigation
     private bool Usable(UiButton b)
     {
         if (!b.WasDrawn || !b.IsActiveAndEnabled || !b.IsEnabled || b.EffectiveAlpha < 0.2f) return false;
-        if (Scope is { ActiveInHierarchy: true } scope && !b.Transform.IsChildOf(scope.Transform)) return false;
         var c = Centre(b);
         return c.X >= 0f && c.Y >= 0f && c.X <= _screen.X && c.Y <= _screen.Y && !Covered(b, c);
     }

@@ -48,7 +48,7 @@ public class PauseMenuKeysTests
         host.Seconds(1);
         var scene = host.World.Scenes.Active;
         var menu = scene.FindPath("Hud/PauseMenu")!;
-        var page = scene.FindPath("Hud/DesktopOptions")!.GetComponent<DesktopOptions>()!;
+        var page = scene.FindPath("Hud/PauseMenu/DesktopOptions")!.GetComponent<DesktopOptions>()!;
 
         stage.Key(Key.Escape);
         Assert.True(menu.ActiveInHierarchy);
@@ -58,8 +58,8 @@ public class PauseMenuKeysTests
         PressByKeys(stage, "Hud/PauseMenu/Settings");
         PressByKeys(stage, "Hud/PauseMenu/Sett/Desktop");
         Assert.True(page.IsOpen);
-        Assert.False(menu.ActiveInHierarchy);
-        WalkInside(stage, "Hud/DesktopOptions/Panel");
+        Assert.False(scene.FindPath("Hud/PauseMenu/Resume")!.ActiveInHierarchy);
+        WalkInside(stage, "Hud/PauseMenu/DesktopOptions/Panel");
         host.Seconds(1);
         Assert.Equal(0f, host.World.Time.TimeScale);
 
@@ -74,6 +74,5 @@ public class PauseMenuKeysTests
         stage.Key(Key.Escape);
         Assert.False(menu.ActiveInHierarchy);
         Assert.Equal(1f, host.World.Time.TimeScale);
-        Assert.Null(stage.Navigation.Scope);
     }
 }
