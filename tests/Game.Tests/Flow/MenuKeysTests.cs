@@ -28,7 +28,7 @@ public class MenuKeysTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Tab_reaches_every_button_and_enter_makes_each_one_act(string scene)
+    public void Tab_reaches_every_button_enter_makes_each_one_act_and_escape_leads_back_from_what_it_opened(string scene)
     {
         List<string> buttons;
         using (var probe = new MenuStage(scene, Returning()))
@@ -38,6 +38,7 @@ public class MenuKeysTests
         }
         Assert.NotEmpty(buttons);
         var idle = new List<string>();
+        var noWayBack = new List<string>();
         foreach (var path in buttons)
         {
             var prefs = Returning();
@@ -52,9 +53,18 @@ public class MenuKeysTests
             stage.Key(Key.Enter);
             stage.RunUntilRequest(3);
             if (stage.Request is null && !stage.Host.World.QuitRequested && prefs.Writes == writes && stage.Look() == look) idle.Add(path);
+            // A button that opened a screen of its own (it is gone from view): Escape leads back from there.
+            if (stage.Request is null && !stage.Host.World.QuitRequested && !stage.Reachable().Any(b => MenuStage.PathOf(b.GameObject) == path)
+                && !stage.RunUntilRequest(20)) // a slow loader (the language door, 16 s) is no screen of its own
+            {
+                stage.Key(Key.Escape);
+                stage.RunUntilRequest(3);
+                if (stage.Request is null && !stage.Reachable().Any(b => MenuStage.PathOf(b.GameObject) == path)) noWayBack.Add(path);
+            }
             Assert.DoesNotContain(stage.Host.Log.Captured, e => e.Level != Platform.Core.LogLevel.Information);
         }
         Assert.True(idle.Count == 0, $"{scene}: Enter does nothing on " + string.Join(", ", idle));
+        Assert.True(noWayBack.Count == 0, $"{scene}: Escape does not lead back from what these opened: " + string.Join(", ", noWayBack));
     }
 
     // Escape (Backspace, the pad's B) presses the screen's back button.
