@@ -4,7 +4,10 @@ namespace Ashwood.Window.Tests;
 internal static class PortablePixmap
 {
     /// <summary>Width, height and the number of distinct colours.</summary>
-    public static (int Width, int Height, int Colours) Analyse(byte[] data)
+    public static (int Width, int Height, int Colours) Analyse(byte[] data) => Analyse(data, 0, 0, int.MaxValue, int.MaxValue);
+
+    /// <summary>Width and height of the whole picture, and the distinct colours inside a rectangle of it.</summary>
+    public static (int Width, int Height, int Colours) Analyse(byte[] data, int x0, int y0, int x1, int y1)
     {
         int at = 0;
         string magic = Token(data, ref at);
@@ -18,6 +21,9 @@ internal static class PortablePixmap
         int stride = 3 * bytesPerSample;
         for (long i = at; i + stride <= data.Length; i += stride)
         {
+            long pixel = (i - at) / stride;
+            long x = pixel % width, y = pixel / width;
+            if (x < x0 || y < y0 || x >= x1 || y >= y1) continue;
             long key = 0;
             for (int k = 0; k < stride; k++) key = (key << 8) | data[i + k];
             colours.Add(key);

@@ -26,7 +26,25 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(colours >= 16, $"only {colours} distinct colours on screen\n{log}");
     }
 
+    [SkippableFact]
+    public async Task The_window_opens_at_the_stored_size_centred_on_the_display()
+    {
+        (int colours, string log, byte[] shot) = await RunGameWithPrefs("MainMenuS2", "stored-size", "{ \"window.mode\": \"windowed\", \"window.size\": \"960x540\" }");
+        (int w, int h, _) = PortablePixmap.Analyse(shot);
+        // The display around a 960 x 540 window in its middle shows nothing of the game; the window does.
+        (_, _, int margin) = PortablePixmap.Analyse(shot, 0, 0, (w - 960) / 2 - 4, h);
+        (_, _, int inside) = PortablePixmap.Analyse(shot, w / 2 - 200, h / 2 - 100, w / 2 + 200, h / 2 + 100);
+        Assert.True(w > 960 && h > 540, $"the display is only {w}x{h}");
+        Assert.True(margin == 1 && inside >= 16, $"{margin} colours beside the window, {inside} inside\n{log}");
+    }
+
     private async Task<(int Colours, string Log)> RunGame(string arguments, string label, bool skipWithoutStartScene = false)
+    {
+        (int colours, string log, _) = await RunGameWithPrefs(arguments, label, null, skipWithoutStartScene);
+        return (colours, log);
+    }
+
+    private async Task<(int Colours, string Log, byte[] Shot)> RunGameWithPrefs(string arguments, string label, string? prefs, bool skipWithoutStartScene = false)
     {
         (XDisplay? display, string reason) = await XDisplay.AcquireAsync();
         Skip.If(display is null, reason);
@@ -42,6 +60,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         // Keep the run's preferences and log away from the player's own.
         string home = Path.Combine(Path.GetTempPath(), "ashwood-window-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
+        if (prefs is not null) await File.WriteAllTextAsync(Path.Combine(home, "prefs.json"), prefs);
         var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --prefs \"{home}\" {arguments}")
         {
             RedirectStandardOutput = true,
@@ -66,7 +85,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
             string shot = Path.Combine(AppContext.BaseDirectory, $"window-{label}.ppm");
             (int code, string importLog) = await Tools.RunAsync(import!, $"-display {d.Name} -window root ppm:\"{shot}\"", d.Name, TimeSpan.FromSeconds(30));
             Assert.True(code == 0, $"import failed: {importLog}");
-            (int w, int h, int colours) = PortablePixmap.Analyse(await File.ReadAllBytesAsync(shot));
+            byte[] picture = await File.ReadAllBytesAsync(shot);
+            (int w, int h, int colours) = PortablePixmap.Analyse(picture);
             output.WriteLine($"{label}: screenshot {w}x{h} at {shot}, {colours} distinct colours");
 
             // Ask it to end as a logout would; it must close the window and exit normally.
@@ -76,7 +96,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             await game.WaitForExitAsync(cts.Token);
             string log = await stdout + await stderr;
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log}");
-            return (colours, log);
+            return (colours, log, picture);
         }
         finally
         {

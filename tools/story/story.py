@@ -33,6 +33,7 @@ def cinecam(name, clip, pos, rot, active=False, effects=()):
 
 exec(open(__file__.replace("story.py", "story_forest.py"), encoding="utf-8").read())
 exec(open(__file__.replace("story.py", "story_levels.py"), encoding="utf-8").read())
+exec(open(__file__.replace("story.py", "story_screens.py"), encoding="utf-8").read())
 
 g.ANIMATIONS = open(__file__.replace("story.py", "clips.yaml"), encoding="utf-8").read()
 g.write_voice_lists()

@@ -15,6 +15,17 @@ def lamp(name, pos, color, active=True):
                children=[block("Bulb", [0, 0, 0], [0.2, 0.2, 0.2], color, emission=color)])
 
 
+def sends(name, target, message):
+    """A target sender: switched on, it sends its message to its target once."""
+    return Obj(name, active=False, comps=[{"TargetM": {"Target": target, "TargetMessage": message}}])
+
+
+def ridge_dog(name, pos, rot, seed):
+    """A dog of the pack to be heard, not met: a body and its voice, without a mind."""
+    return Obj(name, pos=pos, rot=rot, comps=[{"CreatureModel": {"kind": "Dog", "seed": seed, "hitBoxes": False}}, "Animator",
+        {"AudioSource": {"playOnAwake": False, "spatialBlend": 1, "minDistance": 10, "maxDistance": 160}}, "CreatureMotion"])
+
+
 def freeze(name, on):
     return Obj(name, active=False, comps=[{"PlayerFreeze": {"freeze": on}}])
 
@@ -145,9 +156,13 @@ zad = [
         "QestW01ONRU": f"{Z}/Qest1ONRU", "QestW01OFFRU": f"{Z}/Qest1OFFRU", "QestW01ONENG": f"{Z}/Qest1ONENG", "QestW01OFFENG": f"{Z}/Qest1OFFENG",
         "QestW02ONRU": f"{Z}/Qest2ONRU", "QestW02ONENG": f"{Z}/Qest2ONENG", "ProdovecON": f"{Z}/ProdovecON", "ProdovecOFF": f"{Z}/ProdovecOFF",
         "BrifingMission1RU": f"{Z}/Brifing1", "BrifingMission1ENG": f"{Z}/AfterLiss/Mission", "BrifingMission2RU": f"{Z}/Brifing2", "BrifingMission2ENG": f"{Z}/Brifing2",
-        "SMS": f"{Z}/SMS", "MetkaQest": f"{Z}/MarkTrader", "Marker": f"{Z}/MarkKhokhol"}}],
+        "SMS": f"{Z}/SMS", "MetkaQest": f"{Z}/MarkTrader", "Marker": f"{Z}/MarkKhokhol",
+        "TargetM01": f"{trader}/TargetM01", "TargetM02": f"{trader}/TargetM02"}}],
         children=[
         survivor("Figure", [-10, 0, -72], [0, 200, 0], gesture="SurvivorTalk"),
+        sends("TargetM01", f"{Z}/Ridge/Dog1", "Howl"),
+        sends("TargetM02", f"{trader}/Bell", "Play"),
+        Obj("Bell", pos=[-9, 2.5, -74], comps=[{"AudioSource": {"clip": "StoryBell", "playOnAwake": False, "spatialBlend": 1, "maxDistance": 60}}]),
         use_point("Talk", [-10, 0, -72], [0.9, 1.9, 0.9], "Поговорить", "Talk", f"{trader}", "DialogStart"),
         *said("Dialog01", "SaundDialogV1", "lz_trader1", "trader", 17,
               "Солдат, один, ночью? Лис прислал, трубкой его от тебя пахнет. Деньги убери: с тех, кто идёт в город, я не беру. Оттуда никто не возвращается расплатиться.",
@@ -167,8 +182,15 @@ zad = [
         "QestW01ONRU": f"{Z}/Qest2ONRU", "QestW01OFFRU": f"{Z}/Qest2OFFRU", "QestW01ONENG": f"{Z}/Qest2ONENG", "QestW01OFFENG": f"{Z}/Qest2OFFENG",
         "QestW02ONRU": f"{Z}/Qest3ONRU", "QestW02ONENG": f"{Z}/Qest3ONENG",
         "BrifingMission1RU": f"{Z}/Brifing2", "BrifingMission1ENG": f"{Z}/Brifing2", "BrifingMission2RU": f"{Z}/Brifing3", "BrifingMission2ENG": f"{Z}/Brifing3",
-        "APC": f"{hohol}/APC", "APC1": f"{hohol}/APCLight", "Patroni": f"{hohol}/Patroni", "SOOB": f"{Z}/SOOB", "SOOB2": f"{Z}/SOOB2", "SMS": f"{Z}/SMS"}}],
+        "APC": f"{hohol}/APC", "APC1": f"{hohol}/APCLight", "Patroni": f"{hohol}/Patroni", "SOOB": f"{Z}/SOOB", "SOOB2": f"{Z}/SOOB2", "SMS": f"{Z}/SMS",
+        "TargetM01": f"{hohol}/TargetM01", "TargetM02": f"{hohol}/TargetM02", "TargetPause": f"{hohol}/TargetPause", "TargetPause1": f"{hohol}/TargetPause1"}}],
         children=[
+        # The pack answers from the ridge as he starts; the joker by the fire hushes while he
+        # speaks of the dead and starts again after; the hut radio crackles as he sends you to it.
+        sends("TargetM01", f"{Z}/Ridge/Dog2", "Howl"),
+        sends("TargetPause", f"{Z}/Fireside/Joker", "Pause"),
+        sends("TargetPause1", f"{Z}/Fireside/Joker", "UnPause"),
+        sends("TargetM02", f"{radio}/Crackle", "Play"),
         survivor("Figure", [-14, 0, -63], [0, 150, 0], gesture="SurvivorTalk"),
         use_point("Talk", [-14, 0, -63], [0.9, 1.9, 0.9], "Поговорить", "Talk", f"{hohol}", "DialogH"),
         Obj("Fire", pos=[-13, 0.3, -61], comps=[{"Light": {"type": "Point", "color": "#FF9A40", "intensity": 3, "range": 10, "shadows": False}}],
@@ -203,8 +225,10 @@ zad = [
         "QestW01ONRU": f"{Z}/Qest3ONRU", "QestW01OFFRU": f"{Z}/Qest3OFFRU", "QestW01ONENG": f"{Z}/Qest3ONENG", "QestW01OFFENG": f"{Z}/Qest3OFFENG",
         "BrifingMission1RU": f"{Z}/Brifing3", "BrifingMission1ENG": f"{Z}/Brifing3", "TargetM02": f"{Z}/Brifing4",
         "BLOC": f"{radio}/BackGate/Pole", "SOLDATOHRANA": f"{radio}/SentryOnGuard", "SOLDATBOI": f"{radio}/SentryAside",
-        "DoorAnimationRoot": f"{radio}/HutDoor", "DoorClose": "TruckDoorClose"}}],
+        "DoorAnimationRoot": f"{radio}/HutDoor", "DoorClose": "TruckDoorClose", "TargetM01": f"{radio}/TargetM01"}}],
         children=[
+        sends("TargetM01", f"{Z}/Ridge/Dog1", "Howl"),
+        Obj("Crackle", pos=[21, 1.2, 33], comps=[{"AudioSource": {"clip": "StoryStatic", "loop": True, "volume": 0.3, "playOnAwake": False, "spatialBlend": 1, "maxDistance": 25}}]),
         block("Set", [21, 0.9, 33], [0.7, 0.45, 0.4], "#3A3E30", children=[lamp("Glow", [0.2, 0.3, -0.21], "#70FF70")]),
         use_point("Talk", [21, 0, 33], [1, 1.5, 1], "Включить рацию", "Switch the radio on", f"{radio}", "DialogS"),
         *said("DialogTUPIC", "SaundDialogTupik", "lz_radio0", "radio", 11.3,
@@ -225,6 +249,8 @@ zad = [
         Obj("HutDoor", pos=[22.5, 0, 31.5], comps=[{"Animation": {"clips": ["TruckDoorClose"]}}],
             children=[Obj("Leaf", children=[block("Planks", [0, 1.0, 0.45], [0.08, 2.0, 0.9], "#4A3A2A")])]),
     ]),
+    Obj("Ridge", comment="Two of the pack on the hills round the camp, out of reach: heard howling when the camp's talks begin.", children=[
+        ridge_dog("Dog1", [-70, 0, -20], [0, 90, 0], 31), ridge_dog("Dog2", [70, 0, 10], [0, 270, 0], 32)]),
     Obj("Fireside", comment="By the camp fire a joker tells his jokes and the camp laughs; one copy per language.", children=[
         survivor("Joker", [-17, 0, -73], [0, 60, 0], gesture="SurvivorTalk", comps=[{"AudioSource": {"playOnAwake": False, "spatialBlend": 1, "maxDistance": 25}}]),
         Obj("Listeners", pos=[-15.5, 0, -74], comps=[{"AudioSource": {"playOnAwake": False, "spatialBlend": 1, "maxDistance": 25}}],

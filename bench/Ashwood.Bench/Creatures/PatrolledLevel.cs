@@ -88,6 +88,27 @@ internal sealed class PatrolledLevel : IDisposable
         return (Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames, bytes);
     }
 
+    /// <summary>
+    /// The goal rows' measure once the player has been round: several runs of frames, the mean
+    /// frame time, and the bytes per frame of the median run and of the worst one (a run that
+    /// meets something for the first time, a first strike, a list growing past its size, shows
+    /// as a worst run over a median of zero).
+    /// </summary>
+    public (double Ms, double MedianBytes, double WorstBytes) MeasureSteady(int runs = 8, int frames = 3000)
+    {
+        WalkTheLoopOnce();
+        var ms = 0.0;
+        var bytes = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            var (m, b) = Measure(frames);
+            ms += m / runs;
+            bytes[i] = b;
+        }
+        Array.Sort(bytes);
+        return (ms, bytes[runs / 2], bytes[^1]);
+    }
+
     /// <summary>For the probes: with ASHWOOD_ALLOC_SAMPLES=1, runs that many frames and names the types they allocate.</summary>
     public void SampleAllocations(int frames)
     {

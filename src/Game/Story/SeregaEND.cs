@@ -13,9 +13,10 @@ public sealed class SeregaEND : Component
 
     public IEnumerator Intro()
     {
-        yield return new WaitForSeconds(30f);
+        // The titles and the closing words are read; a key or a click moves on, the shots after run as always.
+        yield return LineHold.For(this, 30f);
         Off(Titri); On(CameraAnim, WilZone);
-        yield return new WaitForSeconds(30f);
+        yield return LineHold.For(this, 30f);
         Flow.FadeInOut.ToBlack(0.2f);
         yield return new WaitForSeconds(3f);
         Off(CameraAnim); On(CameraSerega);

@@ -11,7 +11,8 @@ namespace Ashwood.Game.Tests.Story;
 [Collection(FadeOverlayCollection.Name)]
 public class StoryContentTests
 {
-    // Every text a level's story shows exists in both languages, and every spoken line has both recordings.
+    // Every text a level's or a story screen's story shows exists in both languages, and every
+    // spoken line has both recordings.
     [Theory]
     [InlineData("LesStart")]
     [InlineData("LesZadanie1")]
@@ -21,6 +22,15 @@ public class StoryContentTests
     [InlineData("Level4")]
     [InlineData("Level8")]
     [InlineData("Level9")]
+    [InlineData("LoadP")]
+    [InlineData("StartGameL01")]
+    [InlineData("Intro01")]
+    [InlineData("IntroLevel12")]
+    [InlineData("LL12")]
+    [InlineData("WinIntro")]
+    [InlineData("WinLost")]
+    [InlineData("Serega")]
+    [InlineData("IntroAbout")]
     public void A_levels_story_is_told_in_both_languages(string level)
     {
         using var host = GameContent.Start();
