@@ -144,8 +144,13 @@ The Major's briefing at headquarters: ten lines at his table, then the road in. 
 moves on to the next line.
 """, [Obj("Briefing", comps=[{"IntroStartGameDialog": bf}], children=[say(n, f"sg_{n.lower()}", "gromov", s, ru, en) for n, s, ru, en in briefing] + [
     Obj("TargetM_", active=False, comps=[{"TargetM": {"Target": "StartGameL01_Story/Comandir", "TargetMessage": "DialogIdle"}}])]),
-    Obj("Comandir", comps=[{"UiSprite": {"anchor": "BottomRight", "offset": [-120, -230], "size": [110, 260], "color": "#0C0E0B"}}, "StartIntroComandir"],
-        comment="The Major at his map table: he leans in with his first move and settles when the briefing ends.")])
+    Obj("Comandir", pos=[1.5, 0, -3], rot=[0, 215, 0], comps=[{"Animation": {"clip": "SurvivorTalk", "playAutomatically": True}}, "StartIntroComandir"],
+        comment="The Major at his map table in the yard: he talks through the briefing and settles when it ends.",
+        children=[Obj("Figure", prefab="Survivor")]),
+    Obj("Table", children=[block("Top", [0.4, 0.8, -3.6], [1.6, 0.08, 0.9], "#4A3A2A"), block("Map", [0.4, 0.85, -3.6], [1.1, 0.01, 0.7], "#B8B090"),
+                           block("Legs", [0.4, 0.4, -3.6], [1.4, 0.8, 0.7], "#2A2018")]),
+    Obj("Lamp", pos=[0.4, 2.2, -3.6], comps=[{"Light": {"type": "Point", "color": "#FFC880", "intensity": 2, "range": 6, "shadows": False}}]),
+    camera("Camera", "BriefingDolly", [-1.6, 1.6, -8.5], [6, 28, 0], active=True)])
 
 # ---------------------------------------------------------------- Intro01: the road in
 R = "Intro01_Story/Road"

@@ -87,7 +87,7 @@ public sealed class StoryLine : Component
 
     protected override void OnGUI()
     {
-        if (!_shown || _ui is not null || _text.Length == 0 || Time.Time >= _until) return;
+        if (!_shown || _ui is not null || _text.Length == 0 || Time.Time >= _until || StoryText.Paused(this)) return;
         var o = this.Overlay();
         var depth = o.Depth;
         o.Depth = -500;

@@ -10,6 +10,9 @@ internal static class StoryText
     public static bool Russian(Component c) => c.Prefs.GetInt(PrefKeys.NewLeng) == 1;
 
     public static string Pick(Component c, string ru, string en) => Russian(c) ? ru : en;
+
+    /// <summary>The game is paused (its clock stopped): the story's words and voices wait behind the pause menu.</summary>
+    public static bool Paused(Component c) => c.Time.TimeScale <= 0f;
 }
 
 /// <summary>Which player a text object is for; a Russian copy shows only to a Russian player.</summary>

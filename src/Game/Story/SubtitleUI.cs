@@ -45,7 +45,7 @@ public sealed class SubtitleUI : DialogueUI
 
     protected override void OnGUI()
     {
-        if (_text is null) return;
+        if (_text is null || StoryText.Paused(this)) return;
         var o = this.Overlay();
         var depth = o.Depth;
         o.Depth = -500;

@@ -27,7 +27,27 @@ public sealed class VoiceLine : Component
         source.Clip = clip;
         source.Volume = volume;
         source.Play();
+        _source = source;
     }
 
-    protected override void OnDisable() => GetComponent<AudioSource>()?.Stop();
+    private AudioSource? _source;
+    private bool _heldByPause;
+
+    protected override void OnDisable()
+    {
+        _heldByPause = false;
+        GetComponent<AudioSource>()?.Stop();
+    }
+
+    // A line is held with the game: the pause menu stops the clock the scene's steps run on, so
+    // a voice that went on would run ahead of its panel and of the next line.
+    protected override void Update()
+    {
+        if (_source is null) return;
+        var paused = StoryText.Paused(this);
+        if (paused == _heldByPause) return;
+        _heldByPause = paused;
+        if (paused) _source.Pause();
+        else _source.UnPause();
+    }
 }

@@ -4,6 +4,7 @@ using Ashwood.Game.Tests.Content;
 using Ashwood.Game.Tests.Flow;
 using Ashwood.Platform.Audio;
 using Ashwood.Platform.Core;
+using Ashwood.Platform.Ui;
 using Xunit;
 
 namespace Ashwood.Game.Tests.Story;
@@ -76,5 +77,49 @@ public class StoryContentTests
         Assert.Equal(spoken, voice.GetComponent<AudioSource>()!.Clip!.Name);
         silent.SetActive(true);
         Assert.True(stage.Host.Log.Contains(LogLevel.Error, "Voice line 'Silent' has no"));
+    }
+
+    // The pause menu stops the clock the scene's steps run on: a line's voice must wait with it and
+    // its words must not lie over the menu, or the recording runs ahead of its panel.
+    [Fact]
+    public void A_spoken_line_waits_behind_the_pause_and_carries_on_after_it()
+    {
+        GameObject voice = null!;
+        using var stage = new FlowStage(s =>
+        {
+            voice = s.CreateObject("Voice");
+            voice.SetActive(false);
+            var v = voice.AddComponent<VoiceLine>();
+            v.ru = AudioClip.Silence("ru", 30f, 8000);
+            v.en = AudioClip.Silence("en", 30f, 8000);
+            var l = voice.AddComponent<StoryLine>();
+            l.ru = "Замри.";
+            l.en = "Stand still.";
+        });
+        stage.Prefs.SetInt(PrefKeys.NewLeng, 2);
+        stage.Open();
+        voice.SetActive(true);
+        var source = voice.GetComponent<AudioSource>()!;
+        var time = stage.Host.World.Time;
+        bool Drawn()
+        {
+            foreach (var c in stage.Host.World.GetSystem<UiSystem>().Overlay.Commands)
+                if (c.Kind == OverlayCommandKind.Text && c.Text == "Stand still.") return true;
+            return false;
+        }
+
+        stage.Host.Step(3);
+        Assert.True(source.IsPlaying);
+        Assert.True(Drawn());
+
+        time.TimeScale = 0f;
+        stage.Host.Step(3);
+        Assert.False(source.IsPlaying);
+        Assert.False(Drawn());
+
+        time.TimeScale = 1f;
+        stage.Host.Step(3);
+        Assert.True(source.IsPlaying);
+        Assert.True(Drawn());
     }
 }
