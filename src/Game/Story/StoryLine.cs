@@ -56,6 +56,14 @@ public sealed class StoryLine : Component
     private bool _shown;
     private DialogueUI? _ui;
 
+    /// <summary>The spoken line that holds a world's subtitle band when no dialogue interface is connected.</summary>
+    private sealed class LineBand
+    {
+        public StoryLine? Top;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, LineBand> Band = new();
+
     public string Text => _text;
 
     protected override void OnEnable()
@@ -76,10 +84,12 @@ public sealed class StoryLine : Component
             _ui = ui;
             ui.ShowSubtitle(_speaker, _text, false);
         }
+        else if (kind == StoryLineKind.Line) Band.GetOrCreateValue(World).Top = this;
     }
 
     protected override void OnDisable()
     {
+        if (kind == StoryLineKind.Line && Band.TryGetValue(World, out var band) && ReferenceEquals(band.Top, this)) band.Top = null;
         // A later line may already have taken the band; only clear it if it still shows this one.
         if (_ui is { IsDestroyed: false } ui && (ui is not SubtitleUI own || ReferenceEquals(own.Showing, _text))) ui.HideSubtitle();
         _ui = null;
@@ -88,6 +98,8 @@ public sealed class StoryLine : Component
     protected override void OnGUI()
     {
         if (!_shown || _ui is not null || _text.Length == 0 || Time.Time >= _until || StoryText.Paused(this)) return;
+        // One band for the spoken lines: a line skipped on by a key gives way to the next at once.
+        if (kind == StoryLineKind.Line && Band.TryGetValue(World, out var band) && band.Top is { } top && !ReferenceEquals(top, this)) return;
         var o = this.Overlay();
         var depth = o.Depth;
         o.Depth = -500;

@@ -63,11 +63,27 @@ public sealed class KeyBindings
     /// <summary>Reads every binding from the store again (after the options changed them elsewhere).</summary>
     public void Load()
     {
+        // The player's own keys first. A store can name one key twice (a hand-edited file, or keys
+        // chosen before walking had keys of its own: Radar on D): the first action keeps it.
+        Array.Fill(_keys, Key.None);
         for (var i = 0; i < AllActions.Length; i++)
         {
-            var a = AllActions[i];
-            var stored = _prefs.GetString(PrefKey(a));
-            _keys[i] = Enum.TryParse<Key>(stored, out var k) && Enum.IsDefined(k) && k != Key.None ? k : Default(a);
+            var stored = _prefs.GetString(PrefKey(AllActions[i]));
+            if (Enum.TryParse<Key>(stored, out var k) && Enum.IsDefined(k) && k != Key.None && ActionOf(k) is null) _keys[i] = k;
+        }
+        // The rest take their defaults where free.
+        for (var i = 0; i < AllActions.Length; i++)
+            if (_keys[i] == Key.None && ActionOf(Default(AllActions[i])) is null) _keys[i] = Default(AllActions[i]);
+        // A default the player gave another action goes as a rebind would have sent it: to that
+        // action's default; failing that, any default left free.
+        for (var i = 0; i < AllActions.Length; i++)
+        {
+            if (_keys[i] != Key.None) continue;
+            var holder = ActionOf(Default(AllActions[i]));
+            if (holder is { } h && ActionOf(Default(h)) is null) _keys[i] = Default(h);
+            else
+                foreach (var a in AllActions)
+                    if (ActionOf(Default(a)) is null) { _keys[i] = Default(a); break; }
         }
         Changed?.Invoke();
     }

@@ -113,6 +113,16 @@ public abstract class Collider : Component, ICollider
     /// <paramref name="rotation"/> place the collider's transform in its body's space;
     /// <paramref name="scale"/> is the transform's lossy scale.
     /// </summary>
+    /// <summary>
+    /// The box round the collider's geometry in its object's space, known before it is built;
+    /// false when the object's position tells where it is well enough.
+    /// </summary>
+    internal virtual bool LocalExtent(out Vector3 min, out Vector3 max)
+    {
+        min = max = default;
+        return false;
+    }
+
     internal abstract void BuildShapes(List<RigidBodyShape> shapes, Vector3 scale, Vector3 position, Quaternion rotation);
 
     /// <summary>Characters keep an upright capsule whatever the transform's rotation.</summary>

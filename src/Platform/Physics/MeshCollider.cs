@@ -21,6 +21,8 @@ public sealed class MeshCollider : Collider
     /// <summary>Collide with the convex hull of the vertices instead of the triangles.</summary>
     public bool Convex;
 
+    private Vector3[]? _extentOf;
+    private Vector3 _extentMin, _extentMax;
     private Vector3[]? _builtVertices;
     private int[]? _builtIndices;
     private bool _builtConvex;
@@ -33,6 +35,27 @@ public sealed class MeshCollider : Collider
     {
         Vertices = vertices.ToArray();
         Indices = indices.ToArray();
+    }
+
+    // Terrain tiles and merged floors keep their vertices in the level's space on an unmoved
+    // object: only the vertices tell where the piece lies.
+    internal override bool LocalExtent(out Vector3 min, out Vector3 max)
+    {
+        var vertices = Vertices ?? [];
+        if (!ReferenceEquals(vertices, _extentOf))
+        {
+            _extentOf = vertices;
+            _extentMin = new Vector3(float.PositiveInfinity);
+            _extentMax = new Vector3(float.NegativeInfinity);
+            foreach (var v in vertices)
+            {
+                _extentMin = Vector3.Min(_extentMin, v);
+                _extentMax = Vector3.Max(_extentMax, v);
+            }
+        }
+        min = _extentMin;
+        max = _extentMax;
+        return vertices.Length > 0;
     }
 
     internal override void BuildShapes(List<RigidBodyShape> shapes, Vector3 scale, Vector3 position, Quaternion rotation)

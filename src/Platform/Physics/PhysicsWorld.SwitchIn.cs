@@ -128,11 +128,28 @@ public sealed partial class PhysicsWorld
         {
             var c = _waiting[_waitingNext + i];
             _spreadItems[i] = c;
-            _spreadKeys[i] = Vector3.DistanceSquared(c.Transform.LocalToWorld.Translation, focus);
+            _spreadKeys[i] = DistanceSquared(c, focus);
         }
         Array.Sort(_spreadKeys, _spreadItems, 0, n);
         for (var i = 0; i < n; i++) _waiting[_waitingNext + i] = _spreadItems[i];
         Array.Clear(_spreadItems, 0, n);
+    }
+
+    // How far a waiting piece lies from the player: to the nearest point of its box where its
+    // geometry says (a terrain tile under the player is 0 away, whatever its object's origin).
+    private static float DistanceSquared(Collider c, Vector3 focus)
+    {
+        var m = c.Transform.LocalToWorld;
+        if (!c.LocalExtent(out var min, out var max)) return Vector3.DistanceSquared(m.Translation, focus);
+        var lo = new Vector3(float.PositiveInfinity);
+        var hi = new Vector3(float.NegativeInfinity);
+        for (var k = 0; k < 8; k++)
+        {
+            var corner = Vector3.Transform(new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z), m);
+            lo = Vector3.Min(lo, corner);
+            hi = Vector3.Max(hi, corner);
+        }
+        return Vector3.DistanceSquared(Vector3.Clamp(focus, lo, hi), focus);
     }
 
     // Where the player is: the camera drawn as the main one, else the first character controller.

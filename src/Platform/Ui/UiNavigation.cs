@@ -153,27 +153,74 @@ public sealed class UiNavigation
         return best ?? wrap;
     }
 
+    // Which button an arrow goes to, as players expect from a grid of rows: a button straight that
+    // way (its side overlapping ours) is chosen over a nearer one off to the side, left and right
+    // always and up and down unless the side one lies wholly nearer; otherwise the nearest by a
+    // distance that weighs the way ahead far above the offset sideways.
     private UiButton? Nearest(UiButton from, Vector2 dir)
     {
-        var c = Centre(from);
+        var src = from.ScreenRect;
         UiButton? best = null;
-        var bestScore = float.MaxValue;
         for (var i = 0; i < _widgets.Count; i++)
         {
             if (_widgets[i] is not UiButton b || b == from || !Usable(b)) continue;
-            var d = Centre(b) - c;
-            var along = Vector2.Dot(d, dir);
-            if (along <= 1f) continue;
-            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            // Straight ahead beats diagonally nearer: sideways distance counts double.
-            var score = along + 2f * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = b;
-            }
+            if (!Ahead(src, b.ScreenRect, dir)) continue;
+            if (best is null || Better(src, b.ScreenRect, best.ScreenRect, dir)) best = b;
         }
         return best;
+    }
+
+    // The extent of a rectangle along the arrow (growing the way it points) and across it.
+    private static (float Min, float Max) Along(Rect r, Vector2 dir)
+    {
+        float a, b;
+        if (dir.X != 0f) (a, b) = (r.X * dir.X, (r.X + r.Width) * dir.X);
+        else (a, b) = (r.Y * dir.Y, (r.Y + r.Height) * dir.Y);
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
+    private static (float Min, float Max) Across(Rect r, Vector2 dir) =>
+        dir.X != 0f ? (r.Y, r.Y + r.Height) : (r.X, r.X + r.Width);
+
+    private static bool Ahead(Rect src, Rect r, Vector2 dir)
+    {
+        var (sMin, sMax) = Along(src, dir);
+        var (cMin, cMax) = Along(r, dir);
+        return (sMin < cMin || sMax <= cMin) && sMax < cMax;
+    }
+
+    private static bool InBeam(Rect src, Rect r, Vector2 dir)
+    {
+        var (sMin, sMax) = Across(src, dir);
+        var (cMin, cMax) = Across(r, dir);
+        return cMin < sMax && cMax > sMin;
+    }
+
+    private static float Gap(Rect src, Rect r, Vector2 dir) => MathF.Max(0f, Along(r, dir).Min - Along(src, dir).Max);
+
+    private static bool Better(Rect src, Rect a, Rect b, Vector2 dir)
+    {
+        if (BeamBeats(src, a, b, dir)) return true;
+        if (BeamBeats(src, b, a, dir)) return false;
+        return Weighted(src, a, dir) < Weighted(src, b, dir);
+    }
+
+    private static bool BeamBeats(Rect src, Rect a, Rect b, Vector2 dir)
+    {
+        if (InBeam(src, b, dir) || !InBeam(src, a, dir)) return false;
+        if (Along(b, dir).Min < Along(src, dir).Max) return true; // b overlaps us: not really that way
+        if (dir.X != 0f) return true;
+        var farEdge = MathF.Max(1f, Along(b, dir).Max - Along(src, dir).Max);
+        return Gap(src, a, dir) < farEdge;
+    }
+
+    private static float Weighted(Rect src, Rect r, Vector2 dir)
+    {
+        var major = Gap(src, r, dir);
+        var (sMin, sMax) = Across(src, dir);
+        var (cMin, cMax) = Across(r, dir);
+        var minor = MathF.Abs((cMin + cMax) * 0.5f - (sMin + sMax) * 0.5f);
+        return 13f * major * major + minor * minor;
     }
 
     private UiButton? FindCancel()
@@ -190,7 +237,28 @@ public sealed class UiNavigation
     {
         if (!b.WasDrawn || !b.IsActiveAndEnabled || !b.IsEnabled || b.EffectiveAlpha < 0.2f) return false;
         var c = Centre(b);
-        return c.X >= 0f && c.Y >= 0f && c.X <= _screen.X && c.Y <= _screen.Y;
+        return c.X >= 0f && c.Y >= 0f && c.X <= _screen.X && c.Y <= _screen.Y && !Covered(b, c);
+    }
+
+    // A backdrop drawn over a button (the pause menu's dimming over the HUD, a dialog over its
+    // screen) hides it from the keys: focus stays with what is in front.
+    private bool Covered(UiButton b, Vector2 centre)
+    {
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            if (_widgets[i] is not UiPanel p || !p.WasDrawn || !p.IsActiveAndEnabled || p.LayoutFrame != b.LayoutFrame) continue;
+            if (p.Color.A * p.EffectiveAlpha < 0.3f || !p.ScreenRect.Contains(centre)) continue;
+            var inFront = p.DrawDepth < b.DrawDepth || (p.DrawDepth == b.DrawDepth && p.DrawOrder > b.DrawOrder);
+            if (inFront && !Related(p.Transform, b.Transform)) return true;
+        }
+        return false;
+    }
+
+    private static bool Related(Transform a, Transform b)
+    {
+        for (var t = b; t is not null; t = t.Parent) if (t == a) return true;
+        for (var t = a; t is not null; t = t.Parent) if (t == b) return true;
+        return false;
     }
 
     internal void Draw(Overlay overlay, float scale)

@@ -102,12 +102,18 @@ public class ChapterSelectTests
         Assert.Equal("Brifing", stage.Request);
     }
 
-    [Fact]
-    public void A_chapter_replayed_or_a_scene_outside_the_story_lowers_nothing()
+    [Theory]
+    // stored record before, levels reached in order, record after
+    [InlineData(0, "Level3 LesStart TestLevel Brifing", 6)]
+    // A number no chapter has (a hand-edited store) is overwritten by the next chapter reached.
+    [InlineData(99, "GorodPR", 3)]
+    [InlineData(-4, "Level1", 4)]
+    public void A_chapter_replayed_or_a_scene_outside_the_story_lowers_nothing(int before, string scenes, int after)
     {
         var prefs = new MemoryPreferenceStore();
-        foreach (var scene in new[] { "Level3", "LesStart", "TestLevel", "Brifing" }) ChapterProgress.Record(prefs, scene);
-        Assert.Equal(ChapterProgress.NumberOf("Level3"), prefs.GetInt("ChapterReached"));
-        Assert.Equal(6, ChapterProgress.Reached(prefs));
+        prefs.SetInt("ChapterReached", before);
+        foreach (var scene in scenes.Split(' ')) ChapterProgress.Record(prefs, scene);
+        Assert.Equal(after, prefs.GetInt("ChapterReached"));
+        Assert.Equal(after, ChapterProgress.Reached(prefs));
     }
 }

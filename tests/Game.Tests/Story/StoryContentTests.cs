@@ -122,4 +122,40 @@ public class StoryContentTests
         Assert.True(source.IsPlaying);
         Assert.True(Drawn());
     }
+
+    // Spoken lines share one band: when a key moves a cutscene on before a line's time is up, the
+    // next line takes the band instead of being drawn over the last.
+    [Fact]
+    public void A_new_spoken_line_takes_the_band_from_the_one_before()
+    {
+        GameObject first = null!, second = null!;
+        using var stage = new FlowStage(s =>
+        {
+            foreach (var (name, text) in new[] { ("First", "Halt."), ("Second", "Hands up.") })
+            {
+                var go = s.CreateObject(name);
+                go.SetActive(false);
+                var l = go.AddComponent<StoryLine>();
+                l.ru = text;
+                l.en = text;
+                if (name == "First") first = go; else second = go;
+            }
+        });
+        stage.Prefs.SetInt(PrefKeys.NewLeng, 2);
+        stage.Open();
+        bool Drawn(string text)
+        {
+            foreach (var c in stage.Host.World.GetSystem<UiSystem>().Overlay.Commands)
+                if (c.Kind == OverlayCommandKind.Text && c.Text == text) return true;
+            return false;
+        }
+
+        first.SetActive(true);
+        stage.Host.Step(2);
+        Assert.True(Drawn("Halt."));
+        second.SetActive(true);
+        stage.Host.Step(2);
+        Assert.True(Drawn("Hands up."));
+        Assert.False(Drawn("Halt."));
+    }
 }

@@ -113,6 +113,42 @@ public sealed class SwitchInTests : IDisposable
         Assert.True(physics.Raycast(new Vector3(98f, 3f, 0f), -Vector3.UnitY, 10f));
     }
 
+    // A terrain's ground tiles sit on one unmoved object, their vertices in the level's space: the
+    // tile under the player goes in first, before scenery whose objects merely stand nearer.
+    // (A player back at a checkpoint fell through a ground still waiting behind the lamps.)
+    [Fact]
+    public void The_ground_tile_under_the_camera_enters_first_whatever_its_objects_origin()
+    {
+        var scenes = new CodeSceneSource().Add("Yard", s =>
+        {
+            s.SpreadSwitchIn = true;
+            var eye = s.CreateObject("Eye");
+            eye.Transform.Position = new Vector3(55f, 1.7f, 55f);
+            eye.AddComponent<Camera>();
+            var ground = s.CreateObject("Ground");
+            for (var tz = 0; tz < 6; tz++)
+                for (var tx = 0; tx < 6; tx++)
+                {
+                    float x0 = tx * 10f, z0 = tz * 10f;
+                    s.CreateObject("Tile", ground).AddComponent<MeshCollider>().SetMesh(
+                        [new(x0, 0f, z0), new(x0 + 10f, 0f, z0), new(x0, 0f, z0 + 10f), new(x0 + 10f, 0f, z0 + 10f)],
+                        [0, 2, 1, 1, 2, 3]);
+                }
+            for (var i = 0; i < 10; i++)
+            {
+                var lamp = s.CreateObject("Lamp" + i);
+                lamp.Transform.Position = new Vector3(30f + i, 1f, 30f);
+                lamp.AddComponent<BoxCollider>();
+            }
+        });
+        using var host = new HeadlessHost(scenes);
+        var physics = host.World.GetSystem<PhysicsWorld>();
+        physics.SwitchInBatch = 1;
+        Assert.True(host.Load("Yard"));
+        Assert.True(physics.Raycast(new Vector3(54f, 3f, 53f), -Vector3.UnitY, 5f), "the tile under the camera went in first");
+        Assert.False(physics.Raycast(new Vector3(4f, 3f, 3f), -Vector3.UnitY, 5f), "the far tile waits");
+    }
+
     [Fact]
     public void A_falling_body_of_a_level_still_switching_in_waits_for_the_floor_under_it_then_lands_on_it()
     {

@@ -82,6 +82,27 @@ public sealed class LookAndKeysTests
         Assert.Equal(stored == "Tab" ? Key.Tab : Key.R, keys[PlayerAction.Reload]);
     }
 
+    [Theory]
+    // store (action=key; ...), then the bindings that must follow, each key on one action only
+    // A stored key another action has by default: that action takes the rebound one's default.
+    [InlineData("Reload=Tab", "Reload=Tab FreePointer=R")]
+    // Keys chosen before walking had keys of its own: the radar keeps D, stepping right takes its M...
+    [InlineData("Radar=D", "Radar=D MoveRight=M")]
+    // ...and one key stored for two actions stays with the first; the second keeps its default.
+    [InlineData("Jump=E;Use=E", "Jump=E Use=Space")]
+    public void StoredKeysNeverLeaveOneKeyOnTwoActions(string store, string expected)
+    {
+        var prefs = new Ashwood.Platform.Prefs.MemoryPreferenceStore();
+        foreach (var pair in store.Split(';'))
+            prefs.SetString("fp.key." + pair.Split('=')[0], pair.Split('=')[1]);
+        var keys = new KeyBindings(prefs);
+        foreach (var pair in expected.Split(' '))
+            Assert.Equal(Enum.Parse<Key>(pair.Split('=')[1]), keys[Enum.Parse<PlayerAction>(pair.Split('=')[0])]);
+        var bound = KeyBindings.Actions.Select(a => keys[a]).ToList();
+        Assert.DoesNotContain(Key.None, bound);
+        Assert.Equal(bound.Count, bound.Distinct().Count());
+    }
+
     [Fact]
     public void TheHeadBobSwitchesOffAndTheChoiceIsRemembered()
     {

@@ -97,6 +97,10 @@ public class DisplaySettingsTests
     [InlineData("-1600x900", false)]
     [InlineData("0x900", false)]
     [InlineData("wide", false)]
-    public void A_size_reads_from_text_only_when_both_sides_are_whole_positive_numbers(string text, bool reads) =>
-        Assert.Equal(reads, DisplayMode.TryParse(text, out var m) && m == new DisplayMode(1600, 900));
+    public void A_size_reads_from_text_only_when_both_sides_are_whole_positive_numbers(string text, bool reads)
+    {
+        // The answer alone, so a zero or negative size read as some other size still fails.
+        Assert.Equal(reads, DisplayMode.TryParse(text, out var m));
+        Assert.Equal(reads ? new DisplayMode(1600, 900) : default, m);
+    }
 }

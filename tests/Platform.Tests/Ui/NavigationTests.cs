@@ -22,12 +22,13 @@ public class NavigationTests
         return (ui, menu!);
     }
 
-    private static void Button(Scene s, string name, Vector2 at, GameObject target, string op, bool cancel, object? argument = null)
+    private static void Button(Scene s, string name, Vector2 at, GameObject target, string op, bool cancel, object? argument = null,
+        Vector2? size = null, GameObject? parent = null)
     {
-        var b = s.CreateObject(name).AddComponent<UiButton>();
+        var b = s.CreateObject(name, parent).AddComponent<UiButton>();
         b.Anchor = UiAnchor.TopLeft;
         b.Offset = at;
-        b.Size = new Vector2(200, 50);
+        b.Size = size ?? new Vector2(200, 50);
         b.Cancel = cancel;
         b.Bind(target, op, argument);
     }
@@ -61,6 +62,59 @@ public class NavigationTests
         Assert.Equal("NewGame", FocusName(ui));
         Tap(ui, Key.Space);
         Assert.Equal(["Optionss", "newgame"], menu.Calls);
+    }
+
+    // The options screen's layout: rows of buttons of different widths, offset from each other.
+    // An arrow goes to the button straight that way before a nearer one off to the side, and
+    // never skips a row to stay in line.
+    [Theory]
+    [InlineData("Back", Key.Right, "Display")]   // not English, up and to the right but nearer
+    [InlineData("English", Key.Down, "Back")]
+    [InlineData("Display", Key.Left, "Back")]
+    [InlineData("UltraPC", Key.Down, "Shadows")] // not the far row's Ultra straight below
+    [InlineData("Shadows", Key.Up, "Low")]
+    [InlineData("Russian", Key.Right, "English")]
+    public void Arrows_prefer_the_button_straight_that_way(string from, Key key, string expected)
+    {
+        var ui = new UiFixture(s =>
+        {
+            var menu = s.CreateObject("Menu").AddComponent<MenuScript>().GameObject;
+            var small = new Vector2(130, 48);
+            Button(s, "Low", new Vector2(420, 140), menu, "newgame", cancel: false, size: small);
+            Button(s, "UltraPC", new Vector2(988, 140), menu, "newgame", cancel: false, size: small);
+            Button(s, "Shadows", new Vector2(420, 216), menu, "newgame", cancel: false, size: small);
+            Button(s, "Ultra", new Vector2(988, 444), menu, "newgame", cancel: false, size: small);
+            Button(s, "Russian", new Vector2(420, 520), menu, "newgame", cancel: false, size: new Vector2(200, 48));
+            Button(s, "English", new Vector2(632, 520), menu, "newgame", cancel: false, size: new Vector2(200, 48));
+            Button(s, "Back", new Vector2(510, 594), menu, "newgame", cancel: true, size: new Vector2(260, 52));
+            Button(s, "Display", new Vector2(820, 594), menu, "newgame", cancel: false, size: new Vector2(300, 52));
+        });
+        ui.Host.World.Ui().Navigation.Focus(ui.Host.World.Find(from)!.GetComponent<UiButton>());
+        Tap(ui, key);
+        Assert.Equal(expected, FocusName(ui));
+    }
+
+    // The pause menu dims the HUD behind it: the HUD's buttons (its pause button at the top of
+    // the screen) neither take the first focus nor answer Escape while the menu covers them.
+    [Fact]
+    public void Buttons_under_a_backdrop_are_left_to_the_menu_in_front()
+    {
+        MenuScript? menu = null;
+        var ui = new UiFixture(s =>
+        {
+            menu = s.CreateObject("Menu").AddComponent<MenuScript>();
+            Button(s, "HudPause", new Vector2(1000, 16), menu!.GameObject, "Level", cancel: true, argument: 1);
+            var pause = s.CreateObject("PauseMenu").AddComponent<UiPanel>();
+            pause.Color = new Color(0f, 0f, 0f, 0.55f);
+            Button(s, "Resume", new Vector2(60, 200), menu.GameObject, "newgame", cancel: false, parent: pause.GameObject);
+        });
+        Tap(ui, Key.Down);
+        Assert.Equal("Resume", FocusName(ui));
+        Tap(ui, Key.Up);
+        Assert.Equal("Resume", FocusName(ui));
+        Tap(ui, Key.Escape);
+        Tap(ui, Key.Enter);
+        Assert.Equal(["newgame"], menu!.Calls);
     }
 
     [Fact]

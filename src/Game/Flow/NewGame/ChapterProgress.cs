@@ -33,9 +33,7 @@ public static class ChapterProgress
     /// <summary>The furthest chapter this player has reached.</summary>
     public static int Reached(IPreferenceStore prefs)
     {
-        // A hand-edited store may hold anything: out-of-range numbers count as nothing reached.
-        var reached = prefs.GetInt(PrefKeys.ChapterReached);
-        if (reached < 0 || reached > Chapters.Count) reached = 0;
+        var reached = Recorded(prefs);
         // A checkpoint written before the chapter record existed still shows where the player got to.
         if (SaveData.TryRead(prefs.GetString(PrefKeys.SavedGame), out var checkpoint, out _))
             reached = Math.Max(reached, NumberOf(checkpoint.Level));
@@ -47,6 +45,14 @@ public static class ChapterProgress
     public static void Record(IPreferenceStore prefs, string scene)
     {
         var number = NumberOf(scene);
-        if (number > prefs.GetInt(PrefKeys.ChapterReached)) prefs.SetInt(PrefKeys.ChapterReached, number);
+        // Compared with the readable record: a garbage number (99) must not block every later chapter.
+        if (number > Recorded(prefs)) prefs.SetInt(PrefKeys.ChapterReached, number);
+    }
+
+    // A hand-edited store may hold anything: out-of-range numbers count as nothing reached.
+    private static int Recorded(IPreferenceStore prefs)
+    {
+        var reached = prefs.GetInt(PrefKeys.ChapterReached);
+        return reached < 0 || reached > Chapters.Count ? 0 : reached;
     }
 }
