@@ -23,6 +23,7 @@ public sealed class DesktopOptions : Component
     private readonly List<bool> _wasActive = new();
     private bool _open;
     private bool _inControls;
+    private UiButton? _opener;
 
     public bool IsOpen => _open;
 
@@ -39,6 +40,7 @@ public sealed class DesktopOptions : Component
         if (_open || _panel is null) return;
         var nav = World.Ui().Navigation;
         var keysInUse = nav.Showing;
+        _opener = keysInUse ? nav.Focused : null;
         _open = true;
         _wasActive.Clear();
         _covered.Clear();
@@ -68,6 +70,9 @@ public sealed class DesktopOptions : Component
         for (var i = 0; i < _covered.Count; i++)
             if (_wasActive[i] && !_covered[i].IsDestroyed) _covered[i].SetActive(true);
         _covered.Clear();
+        // Back with the keys: they carry on from the button that opened the page.
+        if (_opener is { IsDestroyed: false } && World.FindSystem<UiSystem>()?.Navigation is { } nav) nav.Focus(_opener);
+        _opener = null;
     }
 
     /// <summary>The key bindings page in the chosen language, in place of this page until it closes.</summary>

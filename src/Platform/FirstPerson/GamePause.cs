@@ -54,6 +54,8 @@ public sealed class GamePause : Component
         if (_hadFocus && !focused) Pause();
         _hadFocus = focused;
         if (_fp!.KeyCaptureActive) return;
+        // The Escape that closed a page (or pressed the menu's own back button) is that page's.
+        if (World.Ui().Navigation.WentBackThisFrame) return;
         if (input.GetKeyDown(Key.Escape) || _fp.Keys.Pressed(input, PlayerAction.Pause)) TogglePause();
     }
 

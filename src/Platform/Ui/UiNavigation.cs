@@ -36,6 +36,15 @@ public sealed class UiNavigation
     /// </summary>
     public Component? HeldBy { get; set; }
 
+    private int _frame;
+    private int _backFrame = -1;
+
+    /// <summary>
+    /// Whether the back key (Escape, Backspace, the pad's B) pressed a back button this frame, so
+    /// scripts that also answer Escape (the pause) leave that press to the page it closed.
+    /// </summary>
+    public bool WentBackThisFrame => _backFrame == _frame;
+
     /// <summary>Gives a button the focus, as the keys would.</summary>
     public void Focus(UiButton? button)
     {
@@ -43,8 +52,9 @@ public sealed class UiNavigation
         _showing = button is not null;
     }
 
-    internal void Update(IInput input)
+    internal void Update(IInput input, int frame)
     {
+        _frame = frame;
         var pointer = input.MousePosition;
         if (Vector2.DistanceSquared(pointer, _lastPointer) > 16f) _showing = false;
         _lastPointer = pointer;
@@ -59,7 +69,11 @@ public sealed class UiNavigation
 
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || PadDown(pad, GamepadButton.East))
         {
-            if (FindCancel() is { } back) Press(back);
+            if (FindCancel() is { } back)
+            {
+                _backFrame = frame;
+                Press(back);
+            }
             return;
         }
         // Alt+Enter is the window's full-screen key, not a press.

@@ -65,7 +65,7 @@ public sealed class UiSystem : WorldSystem
     public Rect ToScreen(Rect reference) => new(reference.X * Scale, reference.Y * Scale, reference.Width * Scale, reference.Height * Scale);
 
     // The keys act on the buttons as the player saw them in the last frame.
-    public override void BeforeUpdate() => Navigation.Update(World.Input);
+    public override void BeforeUpdate() => Navigation.Update(World.Input, World.Time.FrameCount);
 
     public override void BeforeRender()
     {
