@@ -1,5 +1,6 @@
 using Ashwood.Platform.Core;
 using Ashwood.Platform.Dialogue;
+using Ashwood.Platform.FirstPerson;
 using Ashwood.Platform.Ui;
 
 namespace Ashwood.Game.Story;
@@ -103,12 +104,13 @@ public sealed class StoryLine : Component
         var o = this.Overlay();
         var depth = o.Depth;
         o.Depth = -500;
+        var below = World.GetSystem<FirstPersonSystem>().TopPanelBottom;
         switch (kind)
         {
             case StoryLineKind.Line: SubtitleLook.Line(o, _speaker, _text, _lines); break;
             case StoryLineKind.Slide: SubtitleLook.Slide(o, _text, _lines); break;
-            case StoryLineKind.Task: SubtitleLook.Task(o, _text, done, row); break;
-            case StoryLineKind.Notice: SubtitleLook.Task(o, _text, false, row); break;
+            case StoryLineKind.Task: SubtitleLook.Task(o, _text, done, row, below); break;
+            case StoryLineKind.Notice: SubtitleLook.Task(o, _text, false, row, below); break;
             case StoryLineKind.Screen: SubtitleLook.Screen(o, _text, row); break;
         }
         o.Depth = depth;

@@ -66,14 +66,20 @@ internal static class SubtitleLook
         o.Label(new Rect(box.X + 24, box.Y + 20, box.Width - 48, box.Height - 28), text, SlideStyle);
     }
 
-    public static void Task(Overlay o, string text, bool done, int row)
+    public static void Task(Overlay o, string text, bool done, int row, float below = 0f)
     {
         var width = Math.Min(560f, o.ScreenWidth - 2 * HudSide);
-        var box = new Rect((o.ScreenWidth - width) / 2f, 14f + row * 26f, width, 24f);
+        var box = new Rect((o.ScreenWidth - width) / 2f, TaskTop(below) + row * 26f, width, 24f);
         Panel(o, box);
         o.Label(new Rect(box.X + 10, box.Y + 2, box.Width - 20, 22), text, done ? DoneStyle : TaskStyle);
         if (done) o.DrawRect(new Rect(box.X + 10, box.Y + 12, Math.Min(box.Width - 20, text.Length * TaskFont * 0.5f), 1.5f), Done);
     }
+
+    /// <summary>
+    /// Top of the first task row: along the top edge, or under a panel that takes the top of the
+    /// screen (the keys panel in a level's first seconds) when its bottom edge is given.
+    /// </summary>
+    public static float TaskTop(float below) => below > 0f ? below + 8f : 14f;
 
     /// <summary>A terminal's line: green on black in a block mid-screen, one row under another.</summary>
     public static void Screen(Overlay o, string text, int row)

@@ -42,6 +42,12 @@ public sealed class FirstPersonSystem : WorldSystem
     /// <summary>True while the pause menu holds the game world.</summary>
     public bool Paused { get; internal set; }
 
+    /// <summary>
+    /// Screen pixels from the top taken by the keys panel in the top left while it shows over
+    /// play, 0 otherwise: the task lines along the top start below it.
+    /// </summary>
+    public float TopPanelBottom { get; internal set; }
+
     private bool _capturing;
     private int _captureEndedFrame = -1;
 

@@ -23,6 +23,12 @@ public sealed class PlayerHud : Component
     /// <summary>Seconds the controls panel shows the first time.</summary>
     public float hintSeconds = 14f;
 
+    /// <summary>
+    /// Reference pixels kept free on the right of the keys panel for the button column and the
+    /// radar dial above it.
+    /// </summary>
+    public float rightReserve = 270f;
+
     /// <summary>The preference that remembers that the controls were shown once.</summary>
     public const string HintsShownPref = "fp.hintsShown";
 
@@ -76,7 +82,8 @@ public sealed class PlayerHud : Component
 
     protected internal override void OnGUI()
     {
-        var player = _fp!.Player;
+        _fp!.TopPanelBottom = 0f;
+        var player = _fp.Player;
         if (player is null) return;
         var o = this.Overlay();
         var s = World.Ui().Scale;
@@ -100,7 +107,7 @@ public sealed class PlayerHud : Component
 
         if (_fp.Paused)
         {
-            DrawStatus(o, player, damage, s, w, h);
+            DrawStatusUnderMenus(o, player, damage, s, w, h);
             // F1 works in the pause menu too: the keys panel sits beside the menu's column, below its task panel.
             if (ControlsVisible) DrawControls(o, new Rect(330 * s, 320 * s, MathF.Min(w - 350 * s, 930 * s), 110 * s), s);
             return;
@@ -118,11 +125,26 @@ public sealed class PlayerHud : Component
             o.Label(new Rect(0, centre.Y + 28 * s, w, 30 * s), text, _centre);
         }
 
-        DrawStatus(o, player, damage, s, w, h);
+        DrawStatusUnderMenus(o, player, damage, s, w, h);
 
         if (_fp.MessageVisible) o.Label(new Rect(0, h * 0.3f, w, 40 * s), _fp.Message, _centre);
 
-        if (ControlsVisible) DrawControls(o, new Rect(20 * s, 20 * s, MathF.Min(w - 40 * s, 1000 * s), 110 * s), s);
+        if (ControlsVisible)
+        {
+            var panel = new Rect(20 * s, 20 * s, MathF.Max(200 * s, MathF.Min(w - (20 + rightReserve) * s, 1000 * s)), 110 * s);
+            DrawControls(o, panel, s);
+            _fp.TopPanelBottom = panel.Y + panel.Height;
+        }
+    }
+
+    // Health and the weapon line belong to the HUD's widgets: drawn at their depth, just over
+    // their dark plates, so the pause menu's dimming and panels lie over them as over the rest.
+    private void DrawStatusUnderMenus(Overlay o, PlayerEventHandler player, PlayerDamageHandler? damage, float s, float w, float h)
+    {
+        var saved = o.Depth;
+        o.Depth = UiSystem.WidgetDepth;
+        DrawStatus(o, player, damage, s, w, h);
+        o.Depth = saved;
     }
 
     private void DrawControls(Overlay o, Rect r, float s)

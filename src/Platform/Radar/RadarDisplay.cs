@@ -119,6 +119,9 @@ public sealed class RadarDisplay : Component
     {
         if (Centre() is null) return;
         var o = this.Overlay();
+        // The dial is one of the HUD's widgets: at their depth, under the pause menu's dimming.
+        var saved = o.Depth;
+        o.Depth = UiSystem.WidgetDepth;
         var radius = o.ScreenHeight * radiusFraction;
         var c = new System.Numerics.Vector2(o.ScreenWidth * centerX, o.ScreenHeight * centerY);
         var disc = new Rect(c.X - radius, c.Y - radius, radius * 2f, radius * 2f);
@@ -134,5 +137,6 @@ public sealed class RadarDisplay : Component
             var p = c + new System.Numerics.Vector2(b.Position.X, -b.Position.Y) * (radius - size);
             o.DrawTexture(new Rect(p.X - size * 0.5f, p.Y - size * 0.5f, size, size), shapes.Disc, b.Color);
         }
+        o.Depth = saved;
     }
 }

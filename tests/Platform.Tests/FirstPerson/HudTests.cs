@@ -85,6 +85,21 @@ public sealed class HudTests
         Assert.Contains("Pistol   3 / 16", texts);
         Assert.Contains("[F] Open", texts);
 
+        // The rounds line lies behind a menu's dimming (a widget at depth -50) like the HUD's
+        // widgets, and the keys panel leaves the top right to the button column and the radar dial.
+        var overlay = rig.World.Ui().Overlay;
+        var rounds = overlay.Commands.ToArray().First(c => c.Text == "Pistol   3 / 16");
+        Assert.True(rounds.Depth > UiSystem.WidgetDepth - 50);
+        var fp = rig.World.GetSystem<FirstPersonSystem>();
+        var panel = overlay.Commands.ToArray().First(c => c.Text is { } t && t.Contains("Jump: Space"));
+        Assert.True(panel.Rect.X + panel.Rect.Width < overlay.ScreenWidth - 250 * rig.World.Ui().Scale);
+        Assert.True(fp.TopPanelBottom >= panel.Rect.Y + panel.Rect.Height);
+        rig.Host.Input.Press(Key.F1);
+        rig.Host.Step();
+        rig.Host.Input.Release(Key.F1);
+        rig.Host.Step();
+        Assert.Equal(0f, fp.TopPanelBottom);
+
         var nextLevel = rig.World.CreateObject("Hud2").AddComponent<PlayerHud>();
         rig.Host.Step();
         Assert.False(nextLevel.ControlsVisible);
